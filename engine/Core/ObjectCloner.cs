@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Gemstride.Engine;
+
+/// <summary>
+/// Deep-copies an object tree: objects, components and the plain data they hold. Fields that point at
+/// objects or components inside the tree are redirected to the copies; assets and outside references stay shared.
+/// </summary>
+internal static class ObjectCloner
+{
+    static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    static readonly Assembly s_engineAssembly = typeof(SceneObject).Assembly;
+
+    public static SceneObject CloneTree(SceneObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyObjects(original, map);
+        foreach (var (from, to) in map)
+            if (from is Component c) CopyFields(c, (Component)to, map);
+        return copy;
+    }
+
+    static SceneObject CopyObjects(SceneObject original, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(original.Name)
+        {
+            Tag = original.Tag,
+            Layer = original.Layer,
+            LocalPosition = original.LocalPosition,
+            LocalRotation = original.LocalRotation,
+            LocalScale = original.LocalScale,
+        };
+        copy.SetActive(original.ActiveSelf);
+        map[original] = copy;
+        foreach (var component in original.Components)
+        {
+            if (component.IsDestroyed) continue;
+            var clone = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
+            map[component] = clone;
+            copy.Attach(clone);
+            clone.Enabled = component.Enabled;
+        }
+        foreach (var child in original.Children)
+        {
+            if (child.IsDestroyed) continue;
+            CopyObjects(child, map).SetParent(copy, keepWorldPlacement: false);
+        }
+        return copy;
+    }
+
+    static void CopyFields(object from, object to, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(from.GetType()))
+            field.SetValue(to, CopyValue(field.GetValue(from), map));
+    }
+
+    static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case SceneObject or Component:
+                return map.TryGetValue(value, out var inside) ? inside : value;
+            case string or IAsset or Delegate:
+                return value;
+            case Array array:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (var i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(CopyValue(item, map));
+                return copy;
+            }
+        }
+        var type = value.GetType();
+        if (type.IsValueType || type.Assembly == s_engineAssembly || !IsGameData(type)) return value;
+        // Plain settings records of the game's own (nested option groups) are copied so each object owns its own.
+        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        CopyFields(value, record, map);
+        return record;
+    }
+
+    // The game's own classes (not the engine's or the framework's) are data to copy.
+    static bool IsGameData(Type type) =>
+        type.Assembly.GetName().Name?.StartsWith("Gemstride", StringComparison.Ordinal) == true
+        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (s_fields)
+        {
+            if (s_fields.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsInitOnly || !f.FieldType.IsValueType) fields.Add(f);
+            return s_fields[type] = fields.Where(f => !f.IsLiteral).ToArray();
+        }
+    }
+}

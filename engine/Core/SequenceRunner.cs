@@ -1,0 +1,97 @@
+using System.Reflection;
+
+namespace Gemstride.Engine;
+
+/// <summary>Runs the world's timed sequences: starts them, resumes them in step 5, and ends them.</summary>
+public sealed class SequenceRunner
+{
+    readonly World _world;
+    readonly List<TimedSequence> _running = new();
+    static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+
+    internal SequenceRunner(World world) => _world = world;
+
+    /// <summary>How many sequences are running.</summary>
+    public int Count => _running.Count;
+
+    internal TimedSequence Start(ScriptComponent owner, IEnumerator<Wait> routine, string? name)
+    {
+        var sequence = new TimedSequence(owner, routine, name ?? NameOf(routine));
+        if (!owner.Object.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _world.Console.Warning($"Sequence '{sequence.Name}' could not start: '{owner.Object.Name}' is inactive");
+            sequence.Stop();
+            return sequence;
+        }
+        sequence.Advance(_world);
+        if (sequence.IsRunning) _running.Add(sequence);
+        return sequence;
+    }
+
+    internal TimedSequence StartByName(ScriptComponent owner, string methodName)
+    {
+        var key = (owner.GetType(), methodName);
+        if (!s_methods.TryGetValue(key, out var method))
+        {
+            method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method != null && !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType)) method = null;
+            s_methods[key] = method;
+        }
+        if (method == null)
+            throw new InvalidOperationException($"{owner.GetType().Name} has no sequence method '{methodName}'");
+        return Start(owner, (IEnumerator<Wait>)method.Invoke(owner, null)!, methodName);
+    }
+
+    internal void StopByName(ScriptComponent owner, string name)
+    {
+        foreach (var s in _running)
+            if (s.Owner == owner && s.Name == name) s.Stop();
+    }
+
+    internal void StopAll(ScriptComponent owner)
+    {
+        foreach (var s in _running)
+            if (s.Owner == owner) s.Stop();
+    }
+
+    /// <summary>Ends the sequences of every behaviour on objects no longer active.</summary>
+    internal void StopInactive()
+    {
+        foreach (var s in _running)
+            if (!s.Owner.Object.ActiveInHierarchy || s.Owner.IsDestroyed) s.Stop();
+    }
+
+    /// <summary>Ends every sequence whose owner does not survive the scene change.</summary>
+    internal void StopForSceneChange()
+    {
+        foreach (var s in _running)
+            if (!s.Owner.Object.Root.KeepAcrossScenes) s.Stop();
+    }
+
+    /// <summary>Step 5: resumes every due sequence; sequences started during this pass wait for the next frame.</summary>
+    internal void ResumeDue()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (s.IsRunning && s.IsDue(_world.Clock)) s.Advance(_world);
+        }
+        _running.RemoveAll(static s => !s.IsRunning);
+    }
+
+    /// <summary>Every running sequence, for inspection.</summary>
+    public IReadOnlyList<TimedSequence> Running => _running;
+
+    // An iterator method compiles to a class named "<Method>d__N"; that name is the sequence's name.
+    static string NameOf(IEnumerator<Wait> routine)
+    {
+        var typeName = routine.GetType().Name;
+        if (typeName.StartsWith('<'))
+        {
+            var end = typeName.IndexOf('>');
+            if (end > 1) return typeName[1..end];
+        }
+        return typeName;
+    }
+}
