@@ -53,6 +53,9 @@ public sealed class World : IDisposable
     /// <summary>The console: debug lines, warnings and errors.</summary>
     public GameConsole Console { get; }
 
+    /// <summary>Loads and caches assets from content/ (null in worlds built in code without content).</summary>
+    public AssetCatalog? Assets { get; set; }
+
     /// <summary>The running timed sequences.</summary>
     public SequenceRunner Sequences { get; }
 
