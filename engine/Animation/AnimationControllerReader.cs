@@ -37,10 +37,10 @@ internal sealed class AnimationControllerReader
         Known(root, "the file", "parameters", "states", "entry", "transitions");
 
         var i = 0;
-        foreach (var p in Array(root, "parameters", "the file", required: false))
+        foreach (var p in Items(root, "parameters", "the file", required: false))
             _parameters.Add(Parameter(p, $"parameters[{i++}]"));
 
-        var stateElements = Array(root, "states", "the file", required: true).ToList();
+        var stateElements = Items(root, "states", "the file", required: true).ToList();
         if (stateElements.Count == 0) throw Error("the file", "\"states\" is empty");
         for (i = 0; i < stateElements.Count; i++)
         {
@@ -54,7 +54,7 @@ internal sealed class AnimationControllerReader
 
         var transitions = new List<StateTransition>();
         i = 0;
-        foreach (var t in Array(root, "transitions", "the file", required: false))
+        foreach (var t in Items(root, "transitions", "the file", required: false))
             transitions.Add(Transition(t, $"transitions[{i++}]"));
 
         return new AnimationController(name, _parameters, states, transitions, entry);
@@ -113,7 +113,7 @@ internal sealed class AnimationControllerReader
         else
         {
             var n = 0;
-            foreach (var f in Array(c, "frames", place, required: false))
+            foreach (var f in Items(c, "frames", place, required: false))
             {
                 var at = $"{place}.frames[{n++}]";
                 Expect(f, JsonValueKind.String, at);
@@ -130,7 +130,7 @@ internal sealed class AnimationControllerReader
 
         var children = new List<ChildActiveTrack>();
         var i = 0;
-        foreach (var child in Array(c, "children", place, required: false))
+        foreach (var child in Items(c, "children", place, required: false))
         {
             var at = $"{place}.children[{i++}]";
             Expect(child, JsonValueKind.Object, at);
@@ -148,7 +148,7 @@ internal sealed class AnimationControllerReader
     {
         var keys = new List<TimedKey<T>>();
         var i = 0;
-        foreach (var k in Array(owner, property, place, required: false))
+        foreach (var k in Items(owner, property, place, required: false))
         {
             var at = $"{place}.{property}[{i++}]";
             Expect(k, JsonValueKind.Object, at);
@@ -185,7 +185,7 @@ internal sealed class AnimationControllerReader
         var to = StateByName(Text(t, "to", place), place + ".to", anyAllowed: false);
         var conditions = new List<TransitionCondition>();
         var i = 0;
-        foreach (var c in Array(t, "conditions", place, required: false))
+        foreach (var c in Items(t, "conditions", place, required: false))
             conditions.Add(Condition(c, $"{place}.conditions[{i++}]"));
         float? exitTime = null;
         if (t.TryGetProperty("exitTime", out var e) && e.ValueKind != JsonValueKind.Null)
@@ -232,7 +232,7 @@ internal sealed class AnimationControllerReader
 
     // ---- typed values ---------------------------------------------------------------------------
 
-    IEnumerable<JsonElement> Array(JsonElement owner, string property, string place, bool required)
+    IEnumerable<JsonElement> Items(JsonElement owner, string property, string place, bool required)
     {
         if (!owner.TryGetProperty(property, out var value))
             return required ? throw Error(place, $"\"{property}\" is missing") : Enumerable.Empty<JsonElement>();
@@ -278,7 +278,7 @@ internal sealed class AnimationControllerReader
     void Known(JsonElement element, string place, params string[] properties)
     {
         foreach (var p in element.EnumerateObject())
-            if (System.Array.IndexOf(properties, p.Name) < 0) throw Error(place, $"unknown property \"{p.Name}\"");
+            if (Array.IndexOf(properties, p.Name) < 0) throw Error(place, $"unknown property \"{p.Name}\"");
     }
 
     ContentException Error(string place, string message) => new($"{_file}: {place}: {message}");

@@ -260,6 +260,20 @@ public class StateAnimatorTests
     }
 
     [Fact]
+    public void Copies_of_a_template_keep_their_own_parameters_and_state()
+    {
+        var world = new World(console: new GameConsole { WriteToStandardOutput = false });
+        var prototype = new SceneObject("Enemy");
+        prototype.AddComponent<StateAnimator>().controller = Hero();
+        var template = new ObjectTemplate("Enemy", prototype);
+        var first = world.Instantiate(template).GetComponent<StateAnimator>()!;
+        var second = world.Instantiate(template).GetComponent<StateAnimator>()!;
+        first.SetTrigger("Hit");
+        world.RunFrame(0.1f);
+        Assert.Equal(("Hit", "Idle"), (first.CurrentState, second.CurrentState));
+    }
+
+    [Fact]
     public void Without_a_controller_nothing_plays_and_nothing_fails()
     {
         var animator = new SceneObject("Empty").AddComponent<StateAnimator>();
