@@ -172,7 +172,12 @@ public sealed class StateAnimator : Component
         var clip = _bound!.States[_state].Clip;
         var time = clip.LocalTime(_clipTime);
         if (clip.Frames.Count > 0 && Object.GetComponent<SpriteVisual>() is { } sprite) sprite.frame = clip.FrameAt(_clipTime);
-        if (clip.Scale != null) Object.LocalScale = clip.Scale.Sample(time);
+        if (clip.Scale != null)
+        {
+            // Only a real change, so that a held scale does not mark the placement stale every frame.
+            var scale = clip.Scale.Sample(time);
+            if (scale != Object.LocalScale) Object.LocalScale = scale;
+        }
         if (clip.Color != null) Tint(clip.Color.Sample(time));
         var tracks = clip.ChildTracks;
         for (var i = 0; i < tracks.Count; i++) _children[i]?.SetActive(tracks[i].Keys.Sample(time));
