@@ -7,7 +7,7 @@ namespace Gemstride.Engine;
 public static class GlyphFont
 {
     /// <summary>Horizontal advance of one character, as a fraction of the size.</summary>
-    public const float AdvancePerSize = 0.6f;
+    public const float AdvancePerSize = 0.7f;
 
     /// <summary>Distance from one line to the next, as a fraction of the size.</summary>
     public const float LineSpacingPerSize = 1.2f;
