@@ -34,7 +34,8 @@ public static class InputBindings
     /// <summary>The engine's named buttons.</summary>
     public static readonly ButtonBinding[] Buttons =
     {
-        new("ZoomOut", new[] { Key.Z }, new[] { PadButton.LeftShoulder }),
+        // Z is read directly as a key by the zoom; the engine button is the pad's alone, so the two stay apart.
+        new("ZoomOut", Array.Empty<Key>(), new[] { PadButton.LeftShoulder }),
         new("Submit", new[] { Key.Enter }, new[] { PadButton.South }),
         new("Cancel", new[] { Key.Escape }, new[] { PadButton.East }),
         new("Jump", new[] { Key.Space }, new[] { PadButton.South }),
