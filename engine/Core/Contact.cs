@@ -22,6 +22,12 @@ public readonly struct Contact
     /// <summary>The other object's collider.</summary>
     public Component Other { get; }
 
+    /// <summary>This object's collider as a 2D collider (null for a 3D trigger box).</summary>
+    public Hitbox? Hitbox => Collider as Hitbox;
+
+    /// <summary>The other collider as a 2D collider (null for a 3D box).</summary>
+    public Hitbox? OtherHitbox => Other as Hitbox;
+
     /// <summary>The other collider's object.</summary>
     public SceneObject OtherObject => Other.Object;
 

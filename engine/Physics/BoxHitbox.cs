@@ -1,0 +1,24 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Gemstride.Engine;
+
+/// <summary>A box collider centred on the object's origin plus <see cref="Hitbox.offset"/>, turned with the object.</summary>
+public sealed class BoxHitbox : Hitbox
+{
+    /// <summary>Width and height in the object's local units (default 1 × 1).</summary>
+    public Vec2 size = Vec2.One;
+
+    private protected override int ShapeSignature() => size.GetHashCode();
+
+    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    {
+        var half = size / 2;
+        AddPolygon(new List<Vec2>
+        {
+            frame.Map(offset + new Vec2(-half.X, -half.Y)),
+            frame.Map(offset + new Vec2(half.X, -half.Y)),
+            frame.Map(offset + new Vec2(half.X, half.Y)),
+            frame.Map(offset + new Vec2(-half.X, half.Y)),
+        }, shapes);
+    }
+}

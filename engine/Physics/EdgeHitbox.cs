@@ -1,0 +1,26 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+
+namespace Gemstride.Engine;
+
+/// <summary>An open line of segments through its points (one-sided ground, level outlines); it has no area and no mass.</summary>
+public sealed class EdgeHitbox : Hitbox
+{
+    /// <summary>The line's points in the object's local units, relative to <see cref="Hitbox.offset"/> (two or more).</summary>
+    public List<Vec2> points = new();
+
+    private protected override int ShapeSignature() => HashOf(points);
+
+    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    {
+        if (points.Count < 2) return;
+        if (points.Count == 2)
+        {
+            shapes.Add(new EdgeShape(frame.Map(offset + points[0]).ToAether(), frame.Map(offset + points[1]).ToAether()));
+            return;
+        }
+        var vertices = new Vertices(points.Count);
+        foreach (var p in points) vertices.Add(frame.Map(offset + p).ToAether());
+        shapes.Add(new ChainShape(vertices, false));
+    }
+}

@@ -1,0 +1,88 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Gemstride.Engine;
+
+/// <summary>
+/// A collider: a shape on the nearest <see cref="PhysicsBody"/> of its object or an ancestor (static when there
+/// is none). Its object's layer picks its row of the <see cref="CollisionLayers"/>. The authored fields may be
+/// changed at run time; the change applies before the next physics step (turning a collider into a trigger ends
+/// its contacts). Disabling it ends its contacts and trigger overlaps.
+/// </summary>
+public abstract class Hitbox : Component
+{
+    /// <summary>Shift of the shape from the object's origin, in the object's local units (default 0, 0).</summary>
+    public Vec2 offset;
+
+    /// <summary>A trigger area reports enter, stay and exit and never pushes (default false).</summary>
+    public bool isTrigger;
+
+    /// <summary>Shared friction and bounciness (null: friction 0.4, no bounce).</summary>
+    public SurfaceMaterial? material;
+
+    /// <summary>Mass per square world unit, giving the body its mass (default 1).</summary>
+    public float density = 1f;
+
+    internal readonly List<Fixture> Fixtures = new();
+
+    /// <summary>The body component carrying the shape; null for a static collider with its own hidden body.</summary>
+    internal PhysicsBody? Owner { get; set; }
+
+    /// <summary>The simulation body the fixtures live on (the owner's, or the collider's own static one).</summary>
+    internal Body? SimBody { get; set; }
+
+    internal bool IsAttached => SimBody != null;
+    internal bool Pending { get; set; }
+    internal int AppliedSignature { get; set; }
+    internal int AppliedLayer { get; set; }
+    internal SurfaceMaterial? AppliedMaterial { get; set; }
+    internal int AppliedMaterialVersion { get; set; }
+    internal int SyncedWorldVersion { get; set; }
+
+    /// <summary>A stable id for pairing (attachment order).</summary>
+    internal int Key => Sequence;
+
+    /// <summary>The body component this collider moves with, or null for a static collider.</summary>
+    public PhysicsBody? AttachedBody => Owner;
+
+    /// <inheritdoc/>
+    protected internal override void OnEnabled() => PhysicsSpace.Of(World).AddHitbox(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisabled() => Object.World?.GetSystem<PhysicsSpace>()?.RemoveHitbox(this);
+
+    /// <summary>The values that decide the shapes; a change rebuilds them.</summary>
+    internal int Signature => HashCode.Combine(offset, isTrigger, density, ShapeSignature(), Object.LossyScale,
+        Owner is { } owner && owner.Object != Object ? (Object.LocalPosition, Object.LocalRotation) : default);
+
+    /// <summary>A hash of the subtype's shape fields.</summary>
+    private protected abstract int ShapeSignature();
+
+    /// <summary>Adds the shapes, mapped into the body's frame.</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> shapes);
+
+    private protected static int HashOf(List<Vec2> points)
+    {
+        var hash = new HashCode();
+        foreach (var p in points) hash.Add(p);
+        return hash.ToHashCode();
+    }
+
+    /// <summary>A convex polygon as one shape, anything else split into convex pieces.</summary>
+    private protected void AddPolygon(List<Vec2> bodyPoints, List<Shape> shapes)
+    {
+        var vertices = new Vertices(bodyPoints.Count);
+        foreach (var p in bodyPoints) vertices.Add(p.ToAether());
+        if (vertices.GetSignedArea() < 0) vertices.Reverse();
+        if (vertices.Count <= Settings.MaxPolygonVertices && vertices.IsConvex())
+        {
+            shapes.Add(new PolygonShape(vertices, density));
+            return;
+        }
+        foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
+            shapes.Add(new PolygonShape(piece, density));
+    }
+}

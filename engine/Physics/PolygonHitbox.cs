@@ -1,0 +1,20 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Gemstride.Engine;
+
+/// <summary>A closed polygon collider (slopes, level areas); concave outlines are split into convex pieces.</summary>
+public sealed class PolygonHitbox : Hitbox
+{
+    /// <summary>The outline's corners in the object's local units, relative to <see cref="Hitbox.offset"/>, in either winding.</summary>
+    public List<Vec2> points = new();
+
+    private protected override int ShapeSignature() => HashOf(points);
+
+    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    {
+        if (points.Count < 3) return;
+        var mapped = new List<Vec2>(points.Count);
+        foreach (var p in points) mapped.Add(frame.Map(offset + p));
+        AddPolygon(mapped, shapes);
+    }
+}
