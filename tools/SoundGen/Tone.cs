@@ -114,7 +114,8 @@ public sealed record Tone
 
     double Oscillate(double phase, double held) => Wave switch
     {
-        Waveform.Square => phase < Duty ? 1 : -1,
+        // less the average level, so that narrow pulses carry no offset that would thump at each note
+        Waveform.Square => (phase < Duty ? 1 : -1) - (2 * Duty - 1),
         Waveform.Triangle => 4 * Math.Abs(phase - 0.5) - 1,
         Waveform.Saw => 2 * phase - 1,
         Waveform.Sine => SynthMath.Sin(2 * SynthMath.Pi * phase),

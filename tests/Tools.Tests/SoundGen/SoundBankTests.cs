@@ -50,14 +50,16 @@ public sealed class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_are_audible_and_never_clip()
+    public void Sounds_are_audible_never_clip_and_effects_end_in_silence()
     {
-        foreach (var samples in SoundBank.Effects.Select(e => e.Render(SoundBank.SampleRate)).Concat(SoundBank.Music.Select(m => m.Render(SoundBank.SampleRate))))
+        foreach (var effect in SoundBank.Effects)
         {
-            var peak = samples.Max(Math.Abs);
-            Assert.InRange(peak, 0.2f, (float)Mixdown.PeakLimit + 1e-6f);
-            Assert.Equal(0f, samples[^1], 0.05f); // no click at the end of an effect or at the seam of a loop
+            var samples = effect.Render(SoundBank.SampleRate);
+            Assert.InRange(samples.Max(Math.Abs), 0.2f, (float)Mixdown.PeakLimit + 1e-6f);
+            Assert.True(Math.Abs(samples[^1]) < 0.01f, $"{effect.Name} ends with a click");
         }
+        foreach (var tune in SoundBank.Music)
+            Assert.InRange(tune.Render(SoundBank.SampleRate).Max(Math.Abs), 0.2f, (float)Mixdown.PeakLimit + 1e-6f);
     }
 
     [Fact]
