@@ -15,12 +15,15 @@ public sealed record Tune(string Name, double Bpm, params Track[] Tracks)
     /// <summary>RMS level of the loudest tenth of a second (default 0.16: music sits under the effects).</summary>
     public double Loudness { get; init; } = 0.16;
 
-    /// <summary>The loop's samples, −1…1; every track is repeated to the length of the longest.</summary>
+    /// <summary>The loop's samples, −1…1; every track is repeated to the length of the longest, which its own length must divide.</summary>
     public float[] Render(int sampleRate)
     {
         var stepTime = 60 / Bpm / StepsPerBeat;
         var patterns = Tracks.Select(t => t.Steps).ToArray();
         var steps = patterns.Max(p => p.Length);
+        for (var t = 0; t < patterns.Length; t++)
+            if (patterns[t].Length == 0 || steps % patterns[t].Length != 0)
+                throw new FormatException($"{Name}: track {t} has {patterns[t].Length} steps, which do not repeat evenly into {steps}");
         var mix = new float[(int)Math.Round(steps * stepTime * sampleRate)];
         var seed = NoiseSource.SeedOf(Name);
         for (var t = 0; t < Tracks.Length; t++)

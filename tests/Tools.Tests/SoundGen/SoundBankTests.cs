@@ -73,6 +73,13 @@ public sealed class SoundBankTests : IDisposable
         Assert.All(samples[300..2900], s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void A_track_that_does_not_repeat_evenly_into_the_tune_is_refused()
+    {
+        var tune = new Tune("uneven", 120, new Track("C4 . . . E4 . . .", new Tone()), new Track("C3 . .", new Tone()));
+        Assert.Contains("track 1 has 3 steps", Assert.Throws<FormatException>(() => tune.Render(1000)).Message);
+    }
+
     [Theory]
     [InlineData("A4", 69)]
     [InlineData("C4", 60)]
