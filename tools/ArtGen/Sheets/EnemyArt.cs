@@ -43,9 +43,10 @@ public static class EnemyArt
         });
         s.Strip("swarm_fly", 2, 8, 8, (c, i) =>
         {
-            c.Ellipse(4, 5, 2.5f, 2, Palette.Gold[2]);
-            c.Rect(3, 4, 1, 3, Palette.Ink);
-            c.Ellipse(3, 2 + i, 1.5f, 1, Palette.Grey[4]);
+            c.Ellipse(3.5f, 2.5f, 1.5f, 1.2f + i * 0.6f, Palette.Grey[4]);
+            c.Ellipse(4, 5, 3, 2, Palette.Gold[2]);
+            c.Rect(3, 4, 1, 3, Palette.Brown[0]);
+            c.Set(6, 4, Palette.Ink);
         });
         s.Add("tiki_idle", 16, 24, c => Tiki(c, 0, mask: true), 0.5f, 0f);
         s.Strip("tiki_walk", 4, 16, 24, (c, i) => Tiki(c, i, mask: false), 0.5f, 0f);

@@ -39,7 +39,9 @@ public static class HeroFigure
 
         var hx = 8 + l + p.HandX;
         var hy = shoulderY + b + p.HandY;
-        c.Line(8 + l, shoulderY + b, hx, hy, k.Skin);
+        // A sleeve in the tunic's shade with the hand at its end, so the arm reads against the body.
+        c.Line(8 + l, shoulderY + b, hx, hy, Palette.Darker(k.Tunic));
+        c.Rect((int)MathF.Floor(hx + 0.5f), (int)MathF.Floor(hy + 0.5f), 1, 1, k.Skin);
         if (p.Gun)
         {
             c.Rect((int)hx, (int)hy - 1, 4, 2, Palette.Grey[2]);

@@ -55,10 +55,11 @@ public static class PropArt
 
     static void Mine(Canvas c, bool lit)
     {
-        for (var k = 0; k < 4; k++) c.Rect(3 + k * 3, 5, 1, 2, Palette.Grey[3]);
-        c.Ellipse(8, 10, 6, 4, Palette.Grey[1]);
-        c.Rect(2, 12, 12, 2, Palette.Grey[0]);
-        c.Circle(8, 7, 1.5f, lit ? Palette.Red[2] : Palette.Red[0]);
-        if (lit) Shapes.Glow(c, 8, 7, 5, Palette.Red[2], 150);
+        // A dome on a flat base, studs round its rim and a light on top that blinks once armed.
+        c.Ellipse(8, 11, 6, 5, Palette.Grey[1]);
+        c.Rect(1, 12, 14, 3, Palette.Grey[0]);
+        for (var k = 0; k < 3; k++) c.Set(4 + k * 4, 9, Palette.Grey[3]);
+        c.Rect(7, 4, 2, 2, lit ? Palette.Red[2] : Palette.Red[0]);
+        if (lit) c.Set(7, 4, Palette.White);
     }
 }

@@ -77,8 +77,8 @@ public static class ShooterGroundArt
         {
             var y = 5 + k * 4;
             var reach = (k + step) % 2 == 0 ? 9 : 8;
-            c.Line(12, y + 1, 12 - reach, y - 2 + k, Palette.Ink);
-            c.Line(12, y + 1, 12 + reach, y - 2 + k, Palette.Ink);
+            c.Line(12, y + 1, 12 - reach, y - 2 + k, Palette.Grey[1]);
+            c.Line(12, y + 1, 12 + reach, y - 2 + k, Palette.Grey[1]);
         }
         c.Ellipse(12 + tilt * 2, 12, 5, 7, Palette.Lila[0]);
         c.Ellipse(12 + tilt * 2, 10, 3, 3, Palette.Lila[1]);

@@ -48,10 +48,8 @@ public static class ShooterShipArt
     // Banking shows as the ship narrowing on the side it rolls away from and the cockpit sliding over.
     static void Ship(Canvas c, int bank)
     {
-        var left = 11 - (bank < 0 ? 2 + bank * 3 : 9);
-        var right = 13 + (bank > 0 ? 2 - bank * 3 : 9);
-        left = Math.Clamp(left, 2, 11);
-        right = Math.Clamp(right, 13, 22);
+        var left = 2 + Math.Max(0, -bank) * 3;
+        var right = 22 - Math.Max(0, bank) * 3;
         c.Polygon(Palette.Grey[2], 12, 1, left, 19, 12, 16, right, 19);
         c.Polygon(Palette.Grey[3], 12, 1, 9, 16, 12, 20, 15, 16);
         c.Rect(left, 17, 2, 4, Palette.Red[1]);

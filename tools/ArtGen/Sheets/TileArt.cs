@@ -37,7 +37,7 @@ public static class TileArt
         Tile("ground_right", c => Ground(c, right: true));
         Tile("ground_column", c => Ground(c, left: true, right: true));
         Tile("slope_up_right_under", c => Ground(c));
-        Tile("slope_up_left_under", c => { Ground(c); c.Set(3, 5, Palette.Grey[2]); });
+        Tile("slope_up_left_under", c => Ground(c));
         Tile("platform_right", c => Platform(c, left: false, right: true));
         Tile("platform_single", c => Platform(c, left: true, right: true));
 
@@ -172,7 +172,7 @@ public static class TileArt
                 c.Rect((x + 1) % T, row * 4, Math.Min(6, T - (x + 1) % T), 1, Palette.Grey[3]);
             }
         }
-        if (top) { c.Rect(0, 0, T, 1, Palette.Ink); c.Rect(0, 1, T, 2, Palette.Grey[4]); }
+        if (top) { c.Rect(0, 0, T, 4, Palette.Grey[3]); c.Rect(0, 0, T, 1, Palette.Ink); c.Rect(0, 1, T, 1, Palette.Grey[4]); c.Rect(0, 4, T, 1, Palette.Grey[1]); }
         if (bottom) { c.Rect(0, T - 1, T, 1, Palette.Ink); }
         if (left) c.Rect(0, 0, 1, T, Palette.Ink);
         if (right) c.Rect(T - 1, 0, 1, T, Palette.Ink);
