@@ -37,14 +37,19 @@ public static class BackgroundArt
         s.Add("mid", W, 120, c =>
         {
             Hills(c, bottom: 120, baseY: 60, height: 30, body: Palette.Green[1], lit: Palette.Green[2], periods: new[] { 2, 4 }, seed: 3, snow: false);
-            for (var x = 6; x < W; x += 20)
+            // Pines of three tiers, dark against the lit hills, lit on their left flank.
+            for (var x = 10; x < W; x += 20)
             {
-                var h = 18 + (int)(Noise.At(x, 1, 4) * 14);
-                var top = 70 - h + (int)(Noise.At(x, 2, 4) * 8);
-                c.Rect(x + 3, top + 12, 2, 120, Palette.Brown[0]);
-                c.Polygon(Palette.Green[0], x - 4, top + h, x + 4, top, x + 12, top + h);
-                c.Polygon(Palette.Green[1], x - 2, top + h - 8, x + 4, top + 4, x + 10, top + h - 8);
-                c.Set(x + 3, top + 6, Palette.Green[2]);
+                var h = 30 + (int)(Noise.At(x, 1, 4) * 16);
+                var foot = 98 - (int)(Noise.At(x, 2, 4) * 6);
+                c.Rect(x - 1, foot - 8, 2, 10, Palette.Brown[0]);
+                for (var tier = 0; tier < 3; tier++)
+                {
+                    var bottom = foot - 6 - tier * h / 4;
+                    var half = 8 - tier * 2;
+                    c.Polygon(Palette.Green[0], x - half, bottom, x, bottom - h / 2.5f, x + half, bottom);
+                    c.Line(x - half + 1, bottom - 1, x - 1, bottom - h / 2.5f + 2, Palette.Green[1]);
+                }
             }
             c.Rect(0, 96, W, 24, Palette.Green[0]);
             c.Dither(0, 94, W, 2, Palette.Green[0], Rgba.Clear);

@@ -19,7 +19,7 @@ public static class EffectArt
             for (var k = 0; k < 6; k++)
             {
                 var a = k * MathF.PI / 3 + 0.4f;
-                c.Circle(8 + MathF.Cos(a) * i * 2, 8 + MathF.Sin(a) * i * 2 + i, 1.6f - i * 0.3f, Palette.Red[1]);
+                c.Circle(8 + MathF.Cos(a) * (1 + i * 1.6f), 8 + MathF.Sin(a) * (1 + i * 1.6f) + i, MathF.Max(1.1f, 2f - i * 0.3f), Palette.Red[1]);
             }
             if (i == 0) c.Circle(8, 8, 2.5f, Palette.Red[2]);
         }, finish: Finish.None);
@@ -43,7 +43,11 @@ public static class EffectArt
             if (i < 2) c.Circle(16, 16, r * 0.35f, Palette.White);
             if (i >= 3)
                 for (var k = 0; k < 6; k++)
-                    c.Circle(16 + MathF.Cos(k * 1.05f) * r, 16 + MathF.Sin(k * 1.05f) * r, 3 - (i - 3) * 0.6f, Palette.Grey[2].WithAlpha(200));
+                {
+                    // Smoke puffs drift out to the frame's edge and thin away.
+                    var d = MathF.Min(r * 0.8f, 11);
+                    c.Circle(16 + MathF.Cos(k * 1.05f) * d, 16 + MathF.Sin(k * 1.05f) * d - (i - 3), 4 - (i - 3) * 0.8f, Palette.Grey[3].WithAlpha(230 - (i - 3) * 40));
+                }
         }, finish: Finish.None);
         return s;
     }

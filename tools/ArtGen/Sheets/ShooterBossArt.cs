@@ -7,7 +7,7 @@ public static class ShooterBossArt
 {
     public static SheetBuilder Paint()
     {
-        var s = SheetBuilder.Packed("shooter_boss", 200);
+        var s = SheetBuilder.Packed("shooter_boss", 26 * 8 + 2);
         s.Add("body", 64, 48, c =>
         {
             c.Polygon(Palette.Grey[2], 2, 14, 16, 2, 48, 2, 62, 14, 54, 40, 32, 46, 10, 40);
@@ -16,11 +16,7 @@ public static class ShooterBossArt
             c.Circle(30, 18, 1.5f, Palette.White);
             for (var x = 8; x < 60; x += 12) c.Rect(x, 34, 4, 3, Palette.Gold[2]);
         });
-        var gun = new Canvas(24, 24);
-        gun.Rect(12, 10, 10, 4, Palette.Grey[1]);
-        gun.Circle(12, 12, 5, Palette.Grey[3]);
-        gun.Circle(12, 12, 2, Palette.Red[2]);
-        s.Strip("gun", 8, 24, 24, (c, i) => c.Draw(gun.Rotated(-135 + i * 90 / 7f), 0, 0));
+        s.Strip("gun", 8, 24, 24, (c, i) => Turret.Draw(c, 12, 12, -135 + i * 90 / 7f, barrel: 10, mount: 5, Palette.Red, 4));
         return s;
     }
 }

@@ -12,12 +12,14 @@ public static class ShooterGroundArt
     public static SheetBuilder Paint()
     {
         var s = SheetBuilder.Packed("shooter_ground", 26 * 8 + 2);
-        var sat = new Canvas(24, 24);
-        sat.Circle(12, 12, 7, Palette.Grey[2]);
-        sat.Rect(12, 10, 11, 4, Palette.Grey[1]);
-        sat.Rect(4, 4, 3, 16, Palette.Blue[2]);
-        sat.Circle(12, 12, 2.5f, Palette.Gold[2]);
-        s.Strip("satellite_gun", 16, 24, 24, (c, i) => c.Draw(sat.Rotated(i * 22.5f), 0, 0));
+        s.Strip("satellite_gun", 16, 24, 24, (c, i) =>
+        {
+            // A solar wing across the back of the mount turns with the gun.
+            var a = i * 22.5f * MathF.PI / 180f;
+            float bx = 12 - MathF.Cos(a) * 6, by = 12 + MathF.Sin(a) * 6, px = MathF.Sin(a) * 8, py = MathF.Cos(a) * 8;
+            c.Line(bx - px, by - py, bx + px, by + py, Palette.Blue[2], 3);
+            Turret.Draw(c, 12, 12, i * 22.5f, barrel: 10, mount: 5, Palette.Gold);
+        });
         s.Add("mine_idle", 16, 16, c => Mine(c, false));
         s.Strip("mine_armed", 2, 16, 16, (c, i) => Mine(c, i == 0));
         s.Strip("launcher", 4, 24, 24, (c, i) =>

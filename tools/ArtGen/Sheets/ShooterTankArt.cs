@@ -21,12 +21,7 @@ public static class ShooterTankArt
             c.Rect(9, 5, 14, 22, Palette.Green[1]);
             c.Rect(10, 6, 12, 2, Palette.Green[2]);
         });
-        var turret = new Canvas(32, 32);
-        turret.Rect(16, 14, 14, 4, Palette.Grey[2]);
-        turret.Rect(28, 13, 3, 6, Palette.Grey[3]);
-        turret.Circle(16, 16, 6, Palette.Green[2]);
-        turret.Circle(15, 15, 2.5f, Palette.Green[3]);
-        s.Strip("turret", 36, 32, 32, (c, i) => c.Draw(turret.Rotated(i * 10), 0, 0));
+        s.Strip("turret", 36, 32, 32, (c, i) => Turret.Draw(c, 16, 16, i * 10, barrel: 13, mount: 6, Palette.Green));
         return s;
     }
 }

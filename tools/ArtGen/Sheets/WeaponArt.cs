@@ -22,13 +22,17 @@ public static class WeaponArt
         for (var w = 1; w <= 4; w++)
         {
             var weapon = w;
+            var held = new Canvas(16, 8);
+            Draw(held, weapon, 0, 0);
+            SheetBuilder.Apply(held, Finish.ShadeAndOutline);
+            // The weapon floats in a glowing bubble of its colour; the outline stays on the weapon only.
             s.Strip($"weapon{w}_pickup", 2, 16, 16, (c, i) =>
             {
-                c.Ring(8, 8 - i, 6, 7, Ramps[weapon - 1][^1].WithAlpha(160));
-                c.Circle(8, 8 - i, 6, Ramps[weapon - 1][0].WithAlpha(70));
-                Draw(c, weapon, 1, 5 - i);
-                c.Set(4, 4 - i, Palette.White);
-            });
+                Shapes.Glow(c, 8, 8 - i, 8, Ramps[weapon - 1][^1], 150);
+                c.Ring(8, 8 - i, 6.5f, 7.5f, Ramps[weapon - 1][^1].WithAlpha(200));
+                c.Draw(held, 0, 4 - i);
+                c.Set(4, 3 - i, Palette.White);
+            }, finish: Finish.None);
         }
         return s;
     }
