@@ -110,13 +110,6 @@ public sealed class Canvas
             for (var i = x; i < x + w; i++) Set(i, j, ((i + j) & 1) == 0 ? a : b);
     }
 
-    /// <summary>Recolours every pixel of colour <paramref name="from"/>.</summary>
-    public void Replace(Rgba from, Rgba to)
-    {
-        for (var i = 0; i < _pixels.Length; i++)
-            if (_pixels[i] == from) _pixels[i] = to;
-    }
-
     /// <summary>Maps every pixel through a function (recolouring doubles, tinting).</summary>
     public void Map(Func<int, int, Rgba, Rgba> f)
     {

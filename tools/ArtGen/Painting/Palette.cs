@@ -22,9 +22,6 @@ public static class Palette
 
     static Rgba[] Ramp(params string[] hex) => hex.Select(Rgba.Hex).ToArray();
 
-    /// <summary>Every colour of the palette, ink and white first.</summary>
-    public static IEnumerable<Rgba> All => new[] { Ink, White }.Concat(Ramps.SelectMany(r => r));
-
     /// <summary>One step lighter along the colour's ramp (white stays, colours outside the palette stay).</summary>
     public static Rgba Lighter(Rgba c) => Step(c, +1);
 

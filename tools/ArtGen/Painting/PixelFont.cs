@@ -19,9 +19,6 @@ public static class PixelFont
         ['*'] = "000101010101000", ['/'] = "001001010100100", [' '] = "000000000000000",
     };
 
-    /// <summary>Width in pixels of <paramref name="text"/> at <paramref name="scale"/>.</summary>
-    public static int Measure(string text, int scale = 1) => text.Length * 4 * scale - scale;
-
     /// <summary>Writes text with its top-left at (x, y); letters are drawn as capitals.</summary>
     public static void Write(Canvas canvas, int x, int y, string text, Rgba color, int scale = 1)
     {

@@ -22,8 +22,9 @@ public static class EnemyArt
         }, 0.5f, 0.1f);
         s.Strip("fish_swim", 4, 16, 16, (c, i) =>
         {
-            var tail = i % 2 == 0 ? 1 : -1;
-            c.Polygon(Palette.Gold[1], 1, 8 - 4 * tail, 5, 8, 1, 8 + 3 * -tail * -1 + 1);
+            // The tail fin swings up and down across the four frames.
+            var swing = new[] { -1, 0, 1, 0 }[i];
+            c.Polygon(Palette.Gold[1], 1, 3 + swing, 5, 8, 1, 13 + swing);
             c.Ellipse(9, 8, 5.5f, 4, Palette.Gold[1]);
             c.Ellipse(9, 10, 4, 1.5f, Palette.Gold[3]);
             c.Rect(11, 6, 2, 2, Palette.White);
@@ -55,9 +56,12 @@ public static class EnemyArt
         {
             c.Rect(3, 2, 10, 22, Palette.Brown[2]);
             for (var y = 6; y < 24; y += 6) c.Rect(3, y, 10, 1, Palette.Brown[1]);
-            c.Rect(5, 5, 2, 2, Palette.Ink);
-            c.Rect(9, 5, 2, 2, Palette.Ink);
-            c.Circle(4, 12, 2.2f, Palette.Ink); // the mouth the arrows leave from, on the left
+            c.Rect(5, 6, 2, 2, Palette.Red[2]);
+            c.Rect(9, 6, 2, 2, Palette.Red[2]);
+            // The mouth the arrows leave from faces left, the way they fly.
+            c.Ellipse(6, 13, 2.5f, 2.5f, Palette.Ink);
+            c.Ellipse(6, 13, 1.2f, 1.2f, Palette.Red[0]);
+            c.Rect(3, 12, 2, 3, Palette.Brown[0]);
             c.Rect(1, 0, 14, 3, Palette.Green[2]);
         }, 0.5f, 0f);
         s.Add("arrow", 16, 8, c =>
