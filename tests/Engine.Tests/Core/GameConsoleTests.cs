@@ -7,7 +7,8 @@ public class GameConsoleTests
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var log = Path.Combine(Path.GetTempPath(), "gemstride-console-" + Guid.NewGuid().ToString("N"), "gemstride.log");
+        using var folder = new TempFolder();
+        var log = folder.File("gemstride.log");
         using (var console = new GameConsole(output, errors))
         {
             console.OpenLogFile(log);
@@ -18,6 +19,5 @@ public class GameConsoleTests
         Assert.Equal("Player Respawn\n", output.ToString().Replace("\r", ""));
         Assert.Equal("[warning] low on gems\n[error] no door\n", errors.ToString().Replace("\r", ""));
         Assert.Equal(new[] { "Player Respawn", "[warning] low on gems", "[error] no door" }, File.ReadAllLines(log));
-        Directory.Delete(Path.GetDirectoryName(log)!, recursive: true);
     }
 }
