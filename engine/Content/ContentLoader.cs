@@ -195,7 +195,10 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
         CheckKeys(e, at, "type", "enabled", "fields");
         var typeAt = at.Child("type");
         var typeName = e.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : throw typeAt.Error("expected a component class name");
-        var component = obj.AddComponent(ComponentTypes.Find(typeName, typeAt.ToString()));
+        var type = ComponentTypes.Find(typeName, typeAt.ToString());
+        Component component;
+        try { component = obj.AddComponent(type); }
+        catch (System.Reflection.TargetInvocationException failure) { throw typeAt.Error($"{typeName} could not be created: {failure.InnerException?.Message}"); }
         if (e.TryGetProperty("enabled", out var enabled)) component.Enabled = Flag(enabled, at.Child("enabled"));
         if (e.TryGetProperty("fields", out var fields)) binder.BindMembers(component, fields, at.Child("fields"));
     }

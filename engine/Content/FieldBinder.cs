@@ -32,7 +32,11 @@ internal sealed class FieldBinder
             var place = at.Child(member.Name);
             var slot = FieldSlot.Find(target.GetType(), member.Name)
                 ?? throw place.Error($"{target.GetType().Name} has no public field '{member.Name}'");
-            Bind(member.Value, slot.Type, place, slot.Get(target), v => slot.Set(target, v));
+            Bind(member.Value, slot.Type, place, slot.Get(target), v =>
+            {
+                try { slot.Set(target, v); }
+                catch (System.Reflection.TargetInvocationException e) { throw place.Error(e.InnerException?.Message ?? e.Message); }
+            });
         }
     }
 

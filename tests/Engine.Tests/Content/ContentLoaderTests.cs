@@ -79,6 +79,7 @@ public class ContentLoaderTests
     [InlineData("SelfContaining", "scenes/bad/SelfContaining.json: objects[0].template: templates/Loop.json: children[0].template: the template 'Loop' contains itself")]
     [InlineData("BrokenTemplate", "scenes/bad/BrokenTemplate.json: objects[1].template: templates/Broken.json: components[0].fields.count: expected a number, got the text \"three\"")]
     [InlineData("BadOverride", "scenes/bad/BadOverride.json: objects[0].overrides.Gauge.nothing: Gauge has no public field 'nothing'")]
+    [InlineData("RefusedValue", "scenes/bad/RefusedValue.json: objects[0].components[0].fields.Size: the size must be above 0")]
     [InlineData("Malformed", "scenes/bad/Malformed.json: line 4, column 5: malformed JSON")]
     public void A_bad_file_fails_the_load_with_one_message_and_the_old_scene_stays(string scene, string message)
     {
