@@ -13,6 +13,8 @@ public class SettingsStoreTests
         first.SetInt("levelAt", 7);
         first.SetFloat("Level 1_MobileValue", 2.5f);
         first.SetString("name", "Gem \"Stride\"");
+        first.SetFloat("unset", float.NaN); // JSON has no number for these; they must not stop the save
+        first.SetFloat("far", float.NegativeInfinity);
         first.SetInt("PlayerCurrentLives", 3);
         first.DeleteKey("PlayerCurrentLives");
         first.Save();
@@ -21,6 +23,7 @@ public class SettingsStoreTests
         Assert.Equal((7, 2.5f, "Gem \"Stride\""), (second.GetInt("levelAt"), second.GetFloat("Level 1_MobileValue"), second.GetString("name")));
         Assert.Equal((0, 4), (second.GetInt("PlayerCurrentLives"), second.GetInt("PlayerCurrentLives", 4)));
         Assert.Equal(0, second.GetInt("name")); // another type reads as missing
+        Assert.Equal((float.NaN, float.NegativeInfinity), (second.GetFloat("unset"), second.GetFloat("far")));
 
         second.DeleteAll();
         second.Save();
