@@ -110,4 +110,24 @@ public class SequenceTests
         Assert.Equal("A", world.Scenes.Active.Name);
         Assert.NotNull(world.FindByName("a"));
     }
+
+    [Fact]
+    public void A_sequence_that_starts_another_as_it_is_stopped_does_not_break_the_stop()
+    {
+        var (world, owner) = NewWorld();
+        var log = new List<double>();
+        IEnumerator<Wait> Guarded()
+        {
+            try { yield return Wait.ForSeconds(10); }
+            finally { owner.StartSequence(Tick(log, world, 0.02f, 1)); }
+        }
+        owner.StartSequence(Guarded());
+        owner.StartSequence(Guarded());
+
+        owner.StopSequence("Guarded");
+
+        Assert.Equal(new[] { "Tick", "Tick" }, world.Sequences.Running.Where(s => s.IsRunning).Select(s => s.Name));
+        world.RunFrame(0.02f);
+        Assert.Equal(2, log.Count);
+    }
 }
