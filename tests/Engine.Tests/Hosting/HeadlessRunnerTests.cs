@@ -41,6 +41,19 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_corrupt_store_in_the_data_folder_is_one_warning_and_the_run_goes_on()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(GameBoot.StoreFileName), "{ \"int\": { \"levelAt\": ");
+        var (code, _, errors) = Run(data, "--frames 2");
+        Assert.Equal(0, code);
+        Assert.StartsWith($"[warning] The settings file {data.File(GameBoot.StoreFileName)} could not be read", errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Directory.GetFiles(data.Path), f => f.Contains(".corrupt-"));
+        Assert.Contains("[warning] The settings file", File.ReadAllText(data.File(GameBoot.LogFileName)));
+    }
+
+    [Fact]
     public void A_load_error_exits_with_1_and_its_message_once()
     {
         using var data = new TempFolder();
