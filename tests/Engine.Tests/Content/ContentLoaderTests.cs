@@ -45,7 +45,8 @@ public class ContentLoaderTests
     [Fact]
     public void Template_instances_take_their_overrides_and_keep_references_inside_their_own_copy()
     {
-        var world = Fixture.NewWorld();
+        var loader = Fixture.NewLoader();
+        var world = Fixture.NewWorld(loader);
         Assert.True(world.Scenes.LoadNow("Level"), world.Scenes.LastError);
 
         var left = GaugeOf(world, "LeftDial");
@@ -62,6 +63,7 @@ public class ContentLoaderTests
 
         var copy = world.Instantiate(plain.spawn!);
         Assert.Same(copy.FindChild("Needle"), copy.GetComponent<Gauge>()!.target);
+        Assert.True(world.Instantiate(loader.FindTemplate("Lantern")!).KeepAcrossScenes);
     }
 
     [Theory]
