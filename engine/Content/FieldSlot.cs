@@ -19,8 +19,10 @@ internal sealed class FieldSlot
     /// <summary>The declared type of the value.</summary>
     public Type Type { get; }
 
+    /// <summary>The value on <paramref name="owner"/>.</summary>
     public object? Get(object owner) => _field != null ? _field.GetValue(owner) : _property!.GetValue(owner);
 
+    /// <summary>Sets the value on <paramref name="owner"/>; a property's setter may refuse it (a <see cref="System.Reflection.TargetInvocationException"/>).</summary>
     public void Set(object owner, object? value)
     {
         if (_field != null) _field.SetValue(owner, value);
