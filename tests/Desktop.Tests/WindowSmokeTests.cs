@@ -25,8 +25,9 @@ public class WindowSmokeTests
         var program = Path.Combine(root, "desktop", "bin", Configuration(), "net10.0", "Gemstride.dll");
         Assert.True(File.Exists(program), $"the program is not built at {program}");
 
+        var content = WriteContent(work);
         var (exitCode, output) = Run(launcher!, program, "--scene", "window-check", "--frames", "5", "--screenshot", shot,
-            "--data", work, "--content", Path.Combine(root, "content"));
+            "--data", work, "--content", content);
         Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
         var png = PngPixels.Read(shot);
 
@@ -47,14 +48,32 @@ public class WindowSmokeTests
         Expect("UI picture", 250, 70, (0, 0, 255));
         Expect("filled half of the bar", 1050, 70, (255, 0, 255));
         Expect("empty half of the bar", 1150, 70, (13, 13, 38));
+        // A two-pixel sheet frame (orange | cyan), plain and mirrored by a negative scale.
+        Expect("sheet sprite, left half", 440, 560, (127, 64, 0));
+        Expect("sheet sprite, right half", 520, 560, (0, 127, 127));
+        Expect("mirrored sprite, left half", 760, 560, (0, 127, 127));
+        Expect("mirrored sprite, right half", 840, 560, (127, 64, 0));
         Assert.True(Region(420, 120, 860, 190).Any(p => p.R > 90 && p.G > 90 && p.B < 40), "no yellow world text under the title");
         Assert.True(At(170, 570) is ( > 100, > 100, > 100), "the on-screen joystick is not drawn");
+        Directory.Delete(work, recursive: true); // kept for a look when the test fails
 
         IEnumerable<(int R, int G, int B)> Region(int x0, int y0, int x1, int y1)
         {
             for (var y = y0; y < y1; y += 2)
                 for (var x = x0; x < x1; x += 2) yield return At(x, y);
         }
+    }
+
+    // A content folder with the sheet the window-check scene draws.
+    static string WriteContent(string work)
+    {
+        var content = Path.Combine(work, "content");
+        Directory.CreateDirectory(Path.Combine(content, "sprites"));
+        File.WriteAllText(Path.Combine(content, "build.json"), "{ \"scenes\": [] }");
+        PngWriter.Write(Path.Combine(content, "sprites", "window-check.png"), 2, 1, (x, _) => x == 0 ? ((byte)255, (byte)128, (byte)0) : ((byte)0, (byte)255, (byte)255));
+        File.WriteAllText(Path.Combine(content, "sprites", "window-check.json"),
+            "{ \"image\": \"window-check.png\", \"pixelsPerUnit\": 1, \"frames\": [ { \"name\": \"pair\", \"x\": 0, \"y\": 0, \"w\": 2, \"h\": 1 } ] }");
+        return content;
     }
 
     static string[]? Launcher()
