@@ -47,6 +47,9 @@ public sealed class World : IDisposable
     /// <summary>The persistent key-value store.</summary>
     public SettingsStore Store { get; }
 
+    /// <summary>Target frame rate and vertical sync, read by the window every frame.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>Seeded random numbers.</summary>
     public RandomSource Random { get; }
 

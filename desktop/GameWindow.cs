@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Gemstride.Desktop;
+
+/// <summary>
+/// The Raylib window: opened resizable at its remembered place, switched to and from borderless fullscreen,
+/// paced by the engine's display settings, and its windowed placement remembered for the next launch.
+/// </summary>
+public sealed class GameWindow
+{
+    int _frameRate = -1;
+    bool? _vsync;
+
+    /// <summary>Opens the window (resizable, titled with the game's name) and restores a placement.</summary>
+    public GameWindow(WindowPlacement placement)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(placement.Width, placement.Height, WindowProgram.Title);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (Cancel)
+        if (placement.X >= 0 && placement.Y >= 0) Raylib.SetWindowPosition(placement.X, placement.Y);
+        Placement = placement with { Fullscreen = false };
+        if (placement.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Where the window is: the last windowed size and position, and whether it is fullscreen now.</summary>
+    public WindowPlacement Placement { get; private set; }
+
+    /// <summary>F11 or Alt+Enter: fullscreen; F2: on-screen controls; F3: debug view.</summary>
+    public void HandleHotkeys(OnScreenControls controls, RaylibPresenter presenter)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F2)) controls.Visible = !controls.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) presenter.ShowDebug = !presenter.ShowDebug;
+        if (!Placement.Fullscreen) Remember();
+    }
+
+    /// <summary>Applies the target frame rate and vertical sync when the game changed them.</summary>
+    public void Pace(DisplaySettings display)
+    {
+        if (display.VerticalSync != _vsync)
+        {
+            if (display.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _vsync = display.VerticalSync;
+        }
+        if (display.TargetFrameRate != _frameRate)
+        {
+            Raylib.SetTargetFPS(Math.Max(0, display.TargetFrameRate));
+            _frameRate = display.TargetFrameRate;
+        }
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Close() => Raylib.CloseWindow();
+
+    void ToggleFullscreen()
+    {
+        if (!Placement.Fullscreen) Remember();
+        Raylib.ToggleBorderlessWindowed();
+        Placement = Placement with { Fullscreen = !Placement.Fullscreen };
+    }
+
+    void Remember()
+    {
+        var position = Raylib.GetWindowPosition();
+        Placement = Placement with
+        {
+            X = (int)position.X, Y = (int)position.Y,
+            Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
+        };
+    }
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+
+namespace Gemstride.Desktop;
+
+/// <summary>
+/// Draws glyph triangle lists with Raylib's built-in font. Each glyph's quad is a fixed-advance cell; the glyph's
+/// own picture is drawn at its natural width centred in the cell, so narrow letters do not stretch.
+/// </summary>
+public sealed unsafe class GlyphPainter
+{
+    const int VerticesPerGlyph = 6;
+    readonly Font _font = Raylib.GetFontDefault();
+
+    /// <summary>
+    /// Draws the list, mapping each vertex position with <paramref name="toScreen"/>; bold draws every glyph a
+    /// second time one pixel to the right.
+    /// </summary>
+    public void Draw(List<GlyphVertex> vertices, Func<Vec2, Vec2> toScreen, bool bold = false)
+    {
+        var texture = _font.Texture;
+        Rlgl.SetTexture(texture.Id);
+        for (var pass = 0; pass < (bold ? 2 : 1); pass++)
+        {
+            var shift = new Vec2(pass, 0);
+            for (var i = 0; i + VerticesPerGlyph <= vertices.Count; i += VerticesPerGlyph)
+                DrawGlyph(vertices, i, toScreen, shift, texture);
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    // The quad's corners are vertices 0 (top left), 1 (top right), 2 (bottom right) and 5 (bottom left).
+    void DrawGlyph(List<GlyphVertex> v, int i, Func<Vec2, Vec2> toScreen, Vec2 shift, Texture2D texture)
+    {
+        var rec = _font.Recs[Raylib.GetGlyphIndex(_font, v[i].Glyph)];
+        var cellWidth = GlyphFont.AdvancePerSize * _font.BaseSize;
+        var cover = Math.Min(1f, rec.Width / cellWidth);
+        var from = 0.5f - cover / 2;
+        var to = 0.5f + cover / 2;
+        var (tl, tr, br, bl) = (v[i], v[i + 1], v[i + 2], v[i + 5]);
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(Vec2.Lerp(tl.Position, tr.Position, from), tl.Color, rec.X, rec.Y);
+        Corner(Vec2.Lerp(bl.Position, br.Position, from), bl.Color, rec.X, rec.Y + rec.Height);
+        Corner(Vec2.Lerp(bl.Position, br.Position, to), br.Color, rec.X + rec.Width, rec.Y + rec.Height);
+        Corner(Vec2.Lerp(tl.Position, tr.Position, to), tr.Color, rec.X + rec.Width, rec.Y);
+        Rlgl.End();
+
+        void Corner(Vec2 position, ColorRgba color, float u, float w)
+        {
+            var c = color.ToRaylib();
+            var at = toScreen(position) + shift;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u / texture.Width, w / texture.Height);
+            Rlgl.Vertex2f(at.X, at.Y);
+        }
+    }
+}

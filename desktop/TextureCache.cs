@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Gemstride.Desktop;
+
+/// <summary>
+/// One GPU texture per sprite sheet, loaded on first use through the content folder and drawn with point
+/// filtering; frames made at run time use a white pixel. A sheet whose image cannot be loaded is reported once
+/// and drawn as the white pixel.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    readonly Dictionary<SpriteSheet, Texture2D> _sheets = new();
+    readonly GameConsole _console;
+
+    /// <summary>Creates the cache and the white pixel (the window must be open).</summary>
+    public TextureCache(GameConsole console)
+    {
+        _console = console;
+        var image = Raylib.GenImageColor(1, 1, Color.White);
+        WhitePixel = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>A 1 × 1 white texture.</summary>
+    public Texture2D WhitePixel { get; }
+
+    /// <summary>The texture a frame is cut from.</summary>
+    public Texture2D For(SpriteFrame? frame, ContentRoot? content)
+    {
+        var sheet = frame?.Sheet;
+        if (sheet == null) return WhitePixel;
+        if (_sheets.TryGetValue(sheet, out var texture)) return texture;
+        texture = WhitePixel;
+        try
+        {
+            if (content == null) throw new ContentException("no content folder");
+            var path = content.Resolve(sheet.ImagePath, sheet.Name + ".json");
+            var loaded = Raylib.LoadTexture(path);
+            if (loaded.Id == 0) throw new ContentException($"cannot load the image '{sheet.ImagePath}'");
+            Raylib.SetTextureFilter(loaded, TextureFilter.Point);
+            Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
+            texture = loaded;
+        }
+        catch (ContentException e)
+        {
+            _console.Error($"sprite sheet '{sheet.Name}': {e.Message}");
+        }
+        return _sheets[sheet] = texture;
+    }
+
+    /// <summary>The frame's pixel rectangle in its texture.</summary>
+    public static Rectangle SourceOf(SpriteFrame? frame) =>
+        frame?.Sheet == null ? new Rectangle(0, 0, 1, 1) : new Rectangle(frame.X, frame.Y, frame.Width, frame.Height);
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var texture in _sheets.Values)
+            if (texture.Id != WhitePixel.Id) Raylib.UnloadTexture(texture);
+        _sheets.Clear();
+        Raylib.UnloadTexture(WhitePixel);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Gemstride.Engine;
+
+/// <summary>
+/// Text placed in the world (a text mesh): drawn through the camera at its object's position, with the
+/// anchor point of the text block on that position, among the sprites by its sorting order.
+/// </summary>
+public sealed class WorldText : Component
+{
+    /// <summary>The text; lines split at '\n'.</summary>
+    public string text = "";
+
+    /// <summary>Name of the font ("default": the built-in pixel font, the only one so far).</summary>
+    public string font = "default";
+
+    /// <summary>Height of a line's glyphs, in world units (default 1).</summary>
+    public float size = 1f;
+
+    /// <summary>Bold and/or italic.</summary>
+    public TextStyle style = TextStyle.Normal;
+
+    /// <summary>Which point of the text block sits on the object's position (default middle centre).</summary>
+    public TextAnchor anchor = TextAnchor.MiddleCenter;
+
+    /// <summary>Colour of the glyphs (default white).</summary>
+    public ColorRgba color = ColorRgba.White;
+
+    /// <summary>Draw order among sprites and texts: higher draws on top (default 0).</summary>
+    public int sortingOrder;
+
+    /// <summary>
+    /// Appends the glyph quads in world units: x to the right of the object's position, y downwards from it
+    /// (the drawing flips y into the world).
+    /// </summary>
+    public void BuildGlyphs(List<GlyphVertex> into) =>
+        GlyphFont.Append(into, text, size, new UiRect(Vec2.Zero, Vec2.Zero), anchor, color, (style & TextStyle.Italic) != 0);
+}

@@ -1,0 +1,36 @@
+namespace Gemstride.Engine;
+
+/// <summary>
+/// A text in its object's <see cref="UiBox"/>. Each frame it is laid out into glyph quads, every enabled
+/// <see cref="IUiTextEffect"/> on the object rewrites them in component order, and the result is drawn.
+/// </summary>
+public sealed class UiLabel : Component
+{
+    readonly List<GlyphVertex> _vertices = new();
+
+    /// <summary>The text; lines split at '\n'.</summary>
+    public string text = "";
+
+    /// <summary>Glyph height in reference pixels (default 24).</summary>
+    public float fontSize = 24f;
+
+    /// <summary>Colour of the glyphs (default white).</summary>
+    public ColorRgba color = ColorRgba.White;
+
+    /// <summary>Where the text sits in the box (default upper left).</summary>
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+
+    /// <summary>Bold and/or italic.</summary>
+    public TextStyle style = TextStyle.Normal;
+
+    /// <summary>Lays the text out in its box (reference pixels), runs the text effects and returns the triangle list (valid until the next call).</summary>
+    public List<GlyphVertex> BuildVertices()
+    {
+        _vertices.Clear();
+        var box = Object.GetComponent<UiBox>()?.Rect ?? new UiRect(Vec2.Zero, Vec2.Zero);
+        GlyphFont.Append(_vertices, text, fontSize, box, alignment, color, (style & TextStyle.Italic) != 0);
+        foreach (var c in Object.Components)
+            if (c is IUiTextEffect effect && c.IsActiveAndEnabled) effect.ModifyVertices(_vertices);
+        return _vertices;
+    }
+}
