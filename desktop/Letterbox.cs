@@ -13,7 +13,7 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
             width = windowWidth;
             height = Math.Max(9, width * 9 / 16);
         }
-        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+        return new Letterbox(Math.Max(0, (windowWidth - width) / 2), Math.Max(0, (windowHeight - height) / 2), width, height);
     }
 
     /// <summary>A window point in picture pixels (it may fall outside the picture, on a bar).</summary>

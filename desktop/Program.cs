@@ -1,3 +1,4 @@
+using System.Reflection;
 using Gemstride.Desktop;
 
 var options = GameOptions.Parse(args, out var error);
@@ -12,6 +13,8 @@ if (options.Help)
     Console.WriteLine(GameOptions.Usage);
     return 0;
 }
+ComponentTypes.Add(Assembly.Load("Gemstride.Game"));
+var boot = new GameBoot();
 return options.Headless
-    ? HeadlessRunner.Run(options, Console.Out, Console.Error)
-    : WindowProgram.Run(options);
+    ? HeadlessRunner.Run(boot, options, Console.Out, Console.Error)
+    : WindowProgram.Run(boot, options);

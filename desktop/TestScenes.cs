@@ -13,6 +13,9 @@ public static class TestScenes
     /// <summary>The scene the window test draws.</summary>
     public const string WindowCheck = "window-check";
 
+    /// <summary>The sheet the window check draws when the content folder has it: one frame "pair" of two pixels.</summary>
+    public const string CheckSheet = "sprites/window-check";
+
     /// <summary>Sprite counts of the timing scenes ("sprites-2000", "sprites-10000").</summary>
     public static readonly int[] SpriteCounts = { 2000, 10000 };
 
@@ -42,6 +45,18 @@ public static class TestScenes
         ghostVisual.material = SpriteMaterial.Ghost;
         ghostVisual.ghostColor = new ColorRgba(0, 1, 0);
         roots.Add(ghost);
+
+        // A sheet frame from content, when the content folder has the check sheet: plain, and mirrored.
+        if (world.Assets is { } assets && assets.Content.Exists(CheckSheet + ".json"))
+        {
+            var pair = assets.Get<SpriteFrame>(CheckSheet + "#pair");
+            foreach (var (name, x, mirror) in new[] { ("Pair", -4f, 1f), ("MirroredPair", 4f, -1f) })
+            {
+                var obj = new SceneObject(name) { LocalPosition = new Vec3(x, -5, 0), LocalScale = new Vec3(2 * mirror, 2, 1) };
+                obj.AddComponent<SpriteVisual>().frame = pair;
+                roots.Add(obj);
+            }
+        }
 
         var label = new SceneObject("Title") { LocalPosition = new Vec3(0, 5, 0) };
         var text = label.AddComponent<WorldText>();

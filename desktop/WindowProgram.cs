@@ -13,7 +13,7 @@ public static class WindowProgram
     public const string Title = "Gemstride";
 
     /// <summary>Opens the window and runs until it is closed; returns the process exit code.</summary>
-    public static int Run(GameOptions options)
+    public static int Run(GameBoot boot, GameOptions options)
     {
         // Set up.
         var dataDirectory = options.ResolveDataDirectory();
@@ -27,7 +27,7 @@ public static class WindowProgram
         if (world == null)
         {
             window.Close();
-            Console.Error.WriteLine($"Gemstride: {error}");
+            if (error != null) Console.Error.WriteLine($"Gemstride: {error}");
             return 1;
         }
         var presenter = new RaylibPresenter(world.Console, controls) { Times = times };
@@ -80,8 +80,7 @@ public static class WindowProgram
             var scene = options.Scene ?? world.Scenes.BuildList.FirstOrDefault();
             if (scene != null && !world.Scenes.LoadNow(scene))
             {
-                error = world.Scenes.LastError;
-                world.Dispose();
+                world.Dispose(); // the console has already reported why
                 return null;
             }
             return world;

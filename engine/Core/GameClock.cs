@@ -9,6 +9,12 @@ public sealed class GameClock
     /// <summary>Longest real frame the simulation accepts, in seconds; longer frames (a debugger pause) are cut to it.</summary>
     public const float MaxFrameTime = 0.25f;
 
+    /// <summary>
+    /// Seconds within which a due time counts as reached: frame times and waits are floats, so 50 frames of 0.02 s
+    /// do not add up to exactly 1 s, and a wait must not slip by a whole frame for that.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
     float _timeScale = 1f;
     bool _inFixedStep;
     double _fixedTime;

@@ -22,7 +22,16 @@ public sealed class GameConsole : IDisposable
 {
     const int KeptLines = 2000;
     readonly Queue<LogLine> _recent = new();
+    readonly TextWriter? _output;
+    readonly TextWriter? _errors;
     TextWriter? _file;
+
+    /// <summary>A console writing debug lines to <paramref name="output"/> and warnings and errors to <paramref name="errors"/> (default: the process's standard output and error).</summary>
+    public GameConsole(TextWriter? output = null, TextWriter? errors = null)
+    {
+        _output = output;
+        _errors = errors;
+    }
 
     /// <summary>Whether lines also go to standard output (default true).</summary>
     public bool WriteToStandardOutput { get; set; } = true;
@@ -66,8 +75,8 @@ public sealed class GameConsole : IDisposable
         };
         if (WriteToStandardOutput)
         {
-            if (level == LogLevel.Debug) System.Console.Out.WriteLine(line);
-            else System.Console.Error.WriteLine(line);
+            if (level == LogLevel.Debug) (_output ?? System.Console.Out).WriteLine(line);
+            else (_errors ?? System.Console.Error).WriteLine(line);
         }
         _file?.WriteLine(line);
     }

@@ -30,6 +30,7 @@ internal static class ObjectCloner
             LocalPosition = original.LocalPosition,
             LocalRotation = original.LocalRotation,
             LocalScale = original.LocalScale,
+            KeepAcrossScenes = original.KeepAcrossScenes,
         };
         copy.SetActive(original.ActiveSelf);
         map[original] = copy;

@@ -1,36 +1,5 @@
 namespace Gemstride.Engine;
 
-/// <summary>The running scene: its name and its index in the build list (−1 when not in it).</summary>
-public sealed record Scene(string Name, int BuildIndex);
-
-/// <summary>Builds the detached root objects of a scene by name (from content files, or from code in tests).</summary>
-public interface ISceneProvider
-{
-    /// <summary>True if this provider knows the scene.</summary>
-    bool HasScene(string name);
-
-    /// <summary>Builds the scene's roots, detached. Throws <see cref="ContentException"/> for a bad file, with nothing left behind.</summary>
-    IReadOnlyList<SceneObject> BuildScene(World world, string name);
-}
-
-/// <summary>A scene load requested in the background: done one or more frames later.</summary>
-public sealed class SceneLoadOperation
-{
-    internal SceneLoadOperation(string name) => SceneName = name;
-
-    /// <summary>The scene being loaded.</summary>
-    public string SceneName { get; }
-
-    /// <summary>True once the load has finished (well or not).</summary>
-    public bool IsDone { get; internal set; }
-
-    /// <summary>0 until done, then 1.</summary>
-    public float Progress => IsDone ? 1f : 0f;
-
-    /// <summary>The error that stopped the load, or null.</summary>
-    public string? Error { get; internal set; }
-}
-
 /// <summary>
 /// Scene management: the build list, the active scene, and loading by name or build index, at the end of the
 /// frame or in the background. A load that fails leaves the current scene as it was and reports one error.

@@ -44,28 +44,29 @@ public sealed class SequenceRunner
 
     internal void StopByName(ScriptComponent owner, string name)
     {
-        foreach (var s in _running)
-            if (s.Owner == owner && s.Name == name) s.Stop();
+        // Index loops: stopping a routine runs its finally blocks, which may start new sequences.
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == owner && _running[i].Name == name) _running[i].Stop();
     }
 
     internal void StopAll(ScriptComponent owner)
     {
-        foreach (var s in _running)
-            if (s.Owner == owner) s.Stop();
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == owner) _running[i].Stop();
     }
 
     /// <summary>Ends the sequences of every behaviour on objects no longer active.</summary>
     internal void StopInactive()
     {
-        foreach (var s in _running)
-            if (!s.Owner.Object.ActiveInHierarchy || s.Owner.IsDestroyed) s.Stop();
+        for (var i = 0; i < _running.Count; i++)
+            if (!_running[i].Owner.Object.ActiveInHierarchy || _running[i].Owner.IsDestroyed) _running[i].Stop();
     }
 
     /// <summary>Ends every sequence whose owner does not survive the scene change.</summary>
     internal void StopForSceneChange()
     {
-        foreach (var s in _running)
-            if (!s.Owner.Object.Root.KeepAcrossScenes) s.Stop();
+        for (var i = 0; i < _running.Count; i++)
+            if (!_running[i].Owner.Object.Root.KeepAcrossScenes) _running[i].Stop();
     }
 
     /// <summary>Step 5: resumes every due sequence; sequences started during this pass wait for the next frame.</summary>
@@ -83,10 +84,17 @@ public sealed class SequenceRunner
     /// <summary>Every running sequence, for inspection.</summary>
     public IReadOnlyList<TimedSequence> Running => _running;
 
-    // An iterator method compiles to a class named "<Method>d__N"; that name is the sequence's name.
+    // An iterator method compiles to a class named "<Method>d__N", a local function's to "<<Outer>g__Local|N_M>d";
+    // the method's own name is the sequence's name.
     static string NameOf(IEnumerator<Wait> routine)
     {
         var typeName = routine.GetType().Name;
+        var local = typeName.IndexOf(">g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            var end = typeName.IndexOf('|', local);
+            if (end > local) return typeName[(local + 4)..end];
+        }
         if (typeName.StartsWith('<'))
         {
             var end = typeName.IndexOf('>');

@@ -66,8 +66,8 @@ public sealed class TimedSequence
     internal bool IsDue(GameClock clock) => _wait.What switch
     {
         Wait.Kind.Frame => true,
-        Wait.Kind.GameSeconds => clock.PreciseGameTime >= _resumeAt - 1e-9,
-        Wait.Kind.RealSeconds => clock.PreciseUnscaledTime >= _resumeAt - 1e-9,
+        Wait.Kind.GameSeconds => clock.PreciseGameTime >= _resumeAt - GameClock.DueTolerance,
+        Wait.Kind.RealSeconds => clock.PreciseUnscaledTime >= _resumeAt - GameClock.DueTolerance,
         Wait.Kind.Sequence => _wait.Other == null || !_wait.Other.IsRunning,
         _ => true,
     };

@@ -444,7 +444,7 @@ public sealed class World : IDisposable
         {
             var (target, dueAt) = _delayedDestroys[i];
             if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
-            if (now + 1e-9 < dueAt) continue;
+            if (now + GameClock.DueTolerance < dueAt) continue;
             _delayedDestroys.RemoveAt(i);
             Destroy(target);
         }

@@ -114,6 +114,15 @@ public sealed class GameOptions
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
             ? v : throw new FormatException($"{option} needs a number above 0, not '{text}'");
 
+    /// <summary>These options with the seed and the first scene of a recorded run.</summary>
+    public GameOptions ForReplay(ulong seed, string scene)
+    {
+        var copy = (GameOptions)MemberwiseClone();
+        copy.Seed = seed;
+        copy.Scene = scene;
+        return copy;
+    }
+
     /// <summary>The folder of the store and the log: --data, else $GEMSTRIDE_DATA, else $XDG_DATA_HOME/gemstride, else ~/.local/share/gemstride.</summary>
     public string ResolveDataDirectory()
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Gemstride.Engine;
 
@@ -119,7 +120,8 @@ public sealed class SettingsStore
             ["float"] = Section(_floats, v => JsonValue.Create(v)),
             ["string"] = Section(_strings, v => JsonValue.Create(v)),
         };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        // NaN and the infinities have no JSON number form; they are written as the texts "NaN", "Infinity", "-Infinity".
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals });
     }
 
     static JsonObject Section<T>(Dictionary<string, T> values, Func<T, JsonNode?> make)
@@ -137,7 +139,7 @@ public sealed class SettingsStore
             var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
             foreach (var (k, v) in Entries(root, "int")) _ints[k] = v.GetValue<int>();
-            foreach (var (k, v) in Entries(root, "float")) _floats[k] = v.GetValue<float>();
+            foreach (var (k, v) in Entries(root, "float")) _floats[k] = ReadFloat(v);
             foreach (var (k, v) in Entries(root, "string")) _strings[k] = v.GetValue<string>();
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
@@ -151,6 +153,17 @@ public sealed class SettingsStore
             _console?.Warning($"The settings file {FilePath} could not be read ({e.Message}); it was moved to {aside} and the game starts with empty settings.");
         }
     }
+
+    static float ReadFloat(JsonValue value) =>
+        value.TryGetValue<string>(out var named)
+            ? named switch
+            {
+                "NaN" => float.NaN,
+                "Infinity" => float.PositiveInfinity,
+                "-Infinity" => float.NegativeInfinity,
+                _ => throw new FormatException($"'{named}' is not a number"),
+            }
+            : value.GetValue<float>();
 
     static IEnumerable<(string, JsonValue)> Entries(JsonObject root, string section)
     {

@@ -74,6 +74,6 @@ public static class GlyphFont
         into.Add(At(0, 0)); into.Add(At(1, 1)); into.Add(At(0, 1));
     }
 
-    /// <summary>The anchor as fractions across (0 left … 1 right) and down (0 top … 1 bottom).</summary>
-    public static (float Across, float Down) Fractions(TextAnchor anchor) => ((int)anchor % 3 * 0.5f, (int)anchor / 3 * 0.5f);
+    // The anchor as fractions across (0 left … 1 right) and down (0 top … 1 bottom).
+    static (float Across, float Down) Fractions(TextAnchor anchor) => ((int)anchor % 3 * 0.5f, (int)anchor / 3 * 0.5f);
 }

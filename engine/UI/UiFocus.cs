@@ -68,8 +68,8 @@ public sealed class UiFocus : Component
         return hovered;
     }
 
-    /// <summary>The topmost (last drawn) button under a point in reference pixels, or null.</summary>
-    public UiButton? ButtonAt(Vec2 referencePoint)
+    // The topmost (last drawn) button under a point in reference pixels.
+    UiButton? ButtonAt(Vec2 referencePoint)
     {
         for (var i = _buttons.Count - 1; i >= 0; i--)
             if (_buttons[i].Object.GetComponent<UiBox>()!.Rect.Contains(referencePoint)) return _buttons[i];

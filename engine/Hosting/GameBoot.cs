@@ -1,0 +1,66 @@
+namespace Gemstride.Engine;
+
+/// <summary>
+/// Creates a configured <see cref="World"/> from the command line: the data folder with the settings store
+/// (settings.json) and the log (gemstride.log), the seed, the content folder, the asset catalog, the build list,
+/// the scene provider, then every set-up step subsystems added, and finally the first scene.
+/// </summary>
+public sealed class GameBoot
+{
+    /// <summary>File name of the settings store in the data folder.</summary>
+    public const string StoreFileName = "settings.json";
+
+    /// <summary>File name of the log in the data folder.</summary>
+    public const string LogFileName = "gemstride.log";
+
+    readonly List<Action<WorldSetup>> _steps = new();
+
+    /// <summary>A boot with the engine's own steps (the sprite loaders).</summary>
+    public GameBoot() => AddStep(setup => SpriteSheet.RegisterLoaders(setup.World.Assets!));
+
+    /// <summary>Adds a step run on every new world before its first scene loads (asset loaders, systems, the map builder); steps run in the order added.</summary>
+    public GameBoot AddStep(Action<WorldSetup> step)
+    {
+        _steps.Add(step);
+        return this;
+    }
+
+    /// <summary>
+    /// Creates the world and loads the first scene (--scene, else the build list's first). On a content error
+    /// it returns null with the message in <paramref name="error"/> (already written to the console) and keeps nothing open.
+    /// </summary>
+    public World? CreateWorld(GameOptions options, IInputSource? input, IPresenter? presenter, out string? error, GameConsole? console = null)
+    {
+        console ??= new GameConsole();
+        var dataDirectory = options.ResolveDataDirectory();
+        try { console.OpenLogFile(Path.Combine(dataDirectory, LogFileName)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.Warning($"The log file cannot be written in {dataDirectory} ({e.Message}); lines go to the terminal only.");
+        }
+        var store = new SettingsStore(Path.Combine(dataDirectory, StoreFileName), console);
+        var world = new World(store, console, options.Seed) { InputSource = input, Presenter = presenter };
+        try
+        {
+            world.Assets = new AssetCatalog(ContentRoot.Locate(options.ContentDirectory));
+            var loader = new ContentLoader(world.Assets);
+            var buildList = loader.ReadBuildList();
+            world.Scenes.SetBuildList(buildList.Scenes);
+            world.Scenes.Provider = loader;
+            foreach (var step in _steps) step(new WorldSetup(world, options, loader));
+            if (world.Scenes.LoadNow(options.Scene ?? buildList.First))
+            {
+                error = null;
+                return world;
+            }
+            error = world.Scenes.LastError;
+        }
+        catch (ContentException e)
+        {
+            console.Error(e.Message);
+            error = e.Message;
+        }
+        world.Dispose();
+        return null;
+    }
+}

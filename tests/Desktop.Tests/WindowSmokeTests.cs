@@ -1,0 +1,120 @@
+using System.Diagnostics;
+
+namespace Gemstride.Desktop.Tests;
+
+/// <summary>
+/// Starts the built program in a window (an existing display, else a virtual one through xvfb-run), draws the
+/// window-check scene and looks for its colours in the screenshot. Without a display it is skipped, except in CI.
+/// </summary>
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void The_window_draws_sprites_text_ui_and_the_overlay_where_they_belong()
+    {
+        var launcher = Launcher();
+        var inCi = Environment.GetEnvironmentVariable("CI") == "true";
+        if (launcher == null)
+        {
+            Assert.False(inCi, "CI needs a display: install xvfb and xauth");
+            Skip.If(true, "no X display and no xvfb-run: the window test is skipped");
+        }
+
+        var root = RepositoryRoot();
+        var work = Directory.CreateTempSubdirectory("gemstride-window-").FullName;
+        var shot = Path.Combine(work, "shot.png");
+        var program = Path.Combine(root, "desktop", "bin", Configuration(), "net10.0", "Gemstride.dll");
+        Assert.True(File.Exists(program), $"the program is not built at {program}");
+
+        var content = WriteContent(work);
+        var (exitCode, output) = Run(launcher!, program, "--scene", "window-check", "--frames", "5", "--screenshot", shot,
+            "--data", work, "--content", content);
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
+        var png = PngPixels.Read(shot);
+
+        // The scene is laid out for 1280 × 720; the picture may be another 16:9 size on a real display.
+        (int, int, int) At(int x, int y) => png.At(x * png.Width / 1280, y * png.Height / 720);
+        void Expect(string what, int x, int y, (int R, int G, int B) colour)
+        {
+            var (r, g, b) = At(x, y);
+            Assert.True(Math.Abs(r - colour.R) <= 12 && Math.Abs(g - colour.G) <= 12 && Math.Abs(b - colour.B) <= 12,
+                $"{what} at {x},{y}: expected {colour}, found ({r}, {g}, {b})");
+        }
+
+        // Under the half-dark overlay: the background, the red sprite and the ghost-green one.
+        Expect("background", 640, 480, (13, 13, 38));
+        Expect("red sprite", 320, 360, (127, 0, 0));
+        Expect("ghost sprite", 960, 360, (0, 127, 0));
+        // Above the overlay: the UI at full strength, the bar filled only on its left half.
+        Expect("UI picture", 250, 70, (0, 0, 255));
+        Expect("filled half of the bar", 1050, 70, (255, 0, 255));
+        Expect("empty half of the bar", 1150, 70, (13, 13, 38));
+        // A two-pixel sheet frame (orange | cyan), plain and mirrored by a negative scale.
+        Expect("sheet sprite, left half", 440, 560, (127, 64, 0));
+        Expect("sheet sprite, right half", 520, 560, (0, 127, 127));
+        Expect("mirrored sprite, left half", 760, 560, (0, 127, 127));
+        Expect("mirrored sprite, right half", 840, 560, (127, 64, 0));
+        Assert.True(Region(420, 120, 860, 190).Any(p => p.R > 90 && p.G > 90 && p.B < 40), "no yellow world text under the title");
+        Assert.True(At(170, 570) is ( > 100, > 100, > 100), "the on-screen joystick is not drawn");
+        Directory.Delete(work, recursive: true); // kept for a look when the test fails
+
+        IEnumerable<(int R, int G, int B)> Region(int x0, int y0, int x1, int y1)
+        {
+            for (var y = y0; y < y1; y += 2)
+                for (var x = x0; x < x1; x += 2) yield return At(x, y);
+        }
+    }
+
+    // A content folder with the sheet the window-check scene draws.
+    static string WriteContent(string work)
+    {
+        var content = Path.Combine(work, "content");
+        Directory.CreateDirectory(Path.Combine(content, "sprites"));
+        File.WriteAllText(Path.Combine(content, "build.json"), "{ \"scenes\": [] }");
+        PngWriter.Write(Path.Combine(content, "sprites", "window-check.png"), 2, 1, (x, _) => x == 0 ? ((byte)255, (byte)128, (byte)0) : ((byte)0, (byte)255, (byte)255));
+        File.WriteAllText(Path.Combine(content, "sprites", "window-check.json"),
+            "{ \"image\": \"window-check.png\", \"pixelsPerUnit\": 1, \"frames\": [ { \"name\": \"pair\", \"x\": 0, \"y\": 0, \"w\": 2, \"h\": 1 } ] }");
+        return content;
+    }
+
+    static string[]? Launcher()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux()) return Array.Empty<string>();
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+        return xvfb == null ? null : new[] { xvfb, "-a", "-s", "-screen 0 1280x720x24" };
+    }
+
+    static (int ExitCode, string Output) Run(string[] launcher, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
+        if (launcher.Length > 0) start.ArgumentList.Add("dotnet");
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment[TestScenes.EnvironmentVariable] = "1";
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the program did not finish within two minutes");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Gemstride.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("Gemstride.slnx not found above the test folder");
+    }
+
+    // The test runs from tests/Desktop.Tests/bin/CONFIGURATION/net10.0/.
+    static string Configuration() => new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
+}

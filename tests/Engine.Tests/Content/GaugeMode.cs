@@ -1,0 +1,3 @@
+namespace Gemstride.Engine.Tests.Content;
+
+public enum GaugeMode { Idle, Spinning, Broken }

@@ -1,0 +1,8 @@
+namespace Gemstride.Engine.Tests.Content;
+
+/// <summary>A nested option group, as the game's behaviours keep them.</summary>
+public sealed class GaugeSettings
+{
+    public float speed = 1;
+    public string label = "default";
+}

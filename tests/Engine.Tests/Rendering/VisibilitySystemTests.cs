@@ -1,0 +1,52 @@
+namespace Gemstride.Engine.Tests.Rendering;
+
+public class VisibilitySystemTests
+{
+    sealed class InvisibleCounter : ScriptComponent
+    {
+        public int count;
+        protected internal override void OnBecameInvisible() => count++;
+    }
+
+    static (World, SpriteVisual, InvisibleCounter) SceneWithSprite()
+    {
+        var (world, _) = ScreenWorld.Create();
+        world.AddSystem(new VisibilitySystem());
+        world.CreateObject("Camera").AddComponent<ViewCamera>();
+        var obj = world.CreateObject("Coin");
+        var sprite = obj.AddComponent<SpriteVisual>();
+        sprite.frame = SpriteFrame.CreatePixel();
+        return (world, sprite, obj.AddComponent<InvisibleCounter>());
+    }
+
+    [Fact]
+    public void A_sprite_leaving_the_view_is_told_once()
+    {
+        var (world, sprite, counter) = SceneWithSprite();
+        world.RunFrame(0.02f);
+        Assert.True(sprite.IsVisible);
+
+        sprite.Object.Position2D = new Vec2(40, 0);
+        world.RunFrame(0.02f);
+        world.RunFrame(0.02f);
+        Assert.False(sprite.IsVisible);
+        Assert.Equal(1, counter.count);
+    }
+
+    [Fact]
+    public void Hiding_a_seen_sprite_counts_as_leaving_the_view_but_a_never_seen_one_is_not_told()
+    {
+        var (world, sprite, counter) = SceneWithSprite();
+        world.RunFrame(0.02f);
+        sprite.Enabled = false;
+        world.RunFrame(0.02f);
+        Assert.Equal(1, counter.count);
+
+        var (world2, farAway, counter2) = SceneWithSprite();
+        farAway.Object.Position2D = new Vec2(100, 100);
+        world2.RunFrame(0.02f);
+        world2.RunFrame(0.02f);
+        Assert.False(farAway.IsVisible);
+        Assert.Equal(0, counter2.count);
+    }
+}
