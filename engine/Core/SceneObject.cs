@@ -154,12 +154,32 @@ public sealed class SceneObject
 
     internal void RefreshActiveInHierarchy()
     {
-        var now = World != null && !IsDestroyed && _activeSelf && (Parent == null || Parent._activeInHierarchy);
+        var now = ComputeActiveInHierarchy();
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         World?.ActivationChanged(this, now);
         // Activation callbacks may re-parent or add children, so walk a snapshot.
         foreach (var child in _children.ToArray()) child.RefreshActiveInHierarchy();
+    }
+
+    bool ComputeActiveInHierarchy() => World != null && !IsDestroyed && _activeSelf && (Parent == null || Parent._activeInHierarchy);
+
+    /// <summary>
+    /// Marks the tree active where it will be, without any calls yet, so that the create calls of a scene
+    /// being loaded find every object of it (see <see cref="World.AddAll"/>).
+    /// </summary>
+    internal void PresetActiveInHierarchy()
+    {
+        _activeInHierarchy = ComputeActiveInHierarchy();
+        foreach (var child in _children) child.PresetActiveInHierarchy();
+    }
+
+    /// <summary>Delivers the activation calls that <see cref="PresetActiveInHierarchy"/> held back, in tree order.</summary>
+    internal void DeliverPresetActivation()
+    {
+        if (!_activeInHierarchy || Created || World == null) return;
+        World.ActivationChanged(this, true);
+        foreach (var child in _children.ToArray()) child.DeliverPresetActivation();
     }
 
     // ---- components ------------------------------------------------------------------------

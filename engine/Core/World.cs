@@ -138,7 +138,8 @@ public sealed class World : IDisposable
             if (root.World != null || root.Parent != null) throw new InvalidOperationException($"'{root.Name}' is not a detached root");
             Register(root);
         }
-        foreach (var root in roots) root.RefreshActiveInHierarchy();
+        foreach (var root in roots) root.PresetActiveInHierarchy();
+        foreach (var root in roots) root.DeliverPresetActivation();
     }
 
     /// <summary>Copies a template's tree into the world at the template's own pose; the copy is named "NAME(Clone)".</summary>

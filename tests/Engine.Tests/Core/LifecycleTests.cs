@@ -128,3 +128,24 @@ public class LifecycleTests
         Assert.Contains(world.Console.Recent, l => l.Level == LogLevel.Error && l.Text.Contains("'Thrower'") && l.Text.Contains("boom"));
     }
 }
+
+public class SceneStartTests
+{
+    [Fact]
+    public void Create_calls_of_objects_added_together_find_the_objects_that_come_after_them()
+    {
+        var world = new World(console: new GameConsole { WriteToStandardOutput = false });
+        var first = new SceneObject("first");
+        var finder = first.AddComponent<Recorder>();
+        Recorder? found = null;
+        finder.onCreate = self => found = self.FindAll<Recorder>().Find(r => r.label == "second");
+        var second = new SceneObject("second");
+        second.AddComponent<Recorder>().label = "second";
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent<Recorder>().label = "hidden";
+        world.AddAll(new[] { first, second, hidden });
+        Assert.NotNull(found);
+        Assert.Null(world.FindByName("hidden"));
+    }
+}
