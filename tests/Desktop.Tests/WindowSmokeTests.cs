@@ -64,12 +64,14 @@ public class WindowSmokeTests
         }
     }
 
-    // A content folder with the sheet the window-check scene draws.
+    // A content folder with the sheet the window-check scene draws (and the one empty scene a build list needs).
     static string WriteContent(string work)
     {
         var content = Path.Combine(work, "content");
         Directory.CreateDirectory(Path.Combine(content, "sprites"));
-        File.WriteAllText(Path.Combine(content, "build.json"), "{ \"scenes\": [] }");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        File.WriteAllText(Path.Combine(content, "build.json"), "{ \"scenes\": [\"Empty\"] }");
+        File.WriteAllText(Path.Combine(content, "scenes", "Empty.json"), "{ \"objects\": [] }");
         PngWriter.Write(Path.Combine(content, "sprites", "window-check.png"), 2, 1, (x, _) => x == 0 ? ((byte)255, (byte)128, (byte)0) : ((byte)0, (byte)255, (byte)255));
         File.WriteAllText(Path.Combine(content, "sprites", "window-check.json"),
             "{ \"image\": \"window-check.png\", \"pixelsPerUnit\": 1, \"frames\": [ { \"name\": \"pair\", \"x\": 0, \"y\": 0, \"w\": 2, \"h\": 1 } ] }");
