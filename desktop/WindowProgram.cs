@@ -28,6 +28,7 @@ public static class WindowProgram
         {
             setup.World.Input.OnScreen.Feeds.Add(controls);
             TestScenes.RegisterIfAsked(setup.World);
+            ArtGallery.Register(setup.World);
             sound = RaylibSoundOutput.Open(setup.World);
         });
         using var world = boot.CreateWorld(options, new RaylibInput(), presenter, out _, console);
