@@ -37,7 +37,7 @@ public sealed class Sketch
     /// <summary>The objects, areas first, in reading order.</summary>
     public IReadOnlyList<SketchObject> Objects { get; }
 
-    /// <summary>The character at a cell; '.' outside the map.</summary>
+    /// <summary>The character of a cell: a tile, an object's letter, or '.' (also outside the map).</summary>
     public char At(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height ? '.' : _cells[x, y];
 
     /// <summary>Reads a sketch; a fault throws a <see cref="FormatException"/> naming the file and the line.</summary>
@@ -99,6 +99,12 @@ public sealed class Sketch
                     _ => new SketchObject(entry.Name, entry.Name, x, y, 1, 1, Array.Empty<(string, string)>()),
                 });
             }
+        }
+        // An object under water keeps the water drawn around it.
+        foreach (var o in objects)
+        {
+            int x = (int)o.X, y = (int)o.Y;
+            if (o.Template.Length > 0 && (sketch.At(x - 1, y) == 'w' || sketch.At(x + 1, y) == 'w')) cells[x, y] = 'w';
         }
         return sketch;
     }
