@@ -1,0 +1,22 @@
+namespace Gemstride.Game.Platformer;
+
+/// <summary>An extra life: only the object named "Player" collects it; the pickup goes at once.</summary>
+public sealed class LifePickUp_Mobile : ScriptComponent
+{
+    public int pointToAdd = 100;
+    LifeManager_Mobile? lifeSystem;
+    public ObjectTemplate? lifeParticle;
+    public SoundClip? lifeSfx;
+    public float lifeSfxVolume = 1f;
+
+    protected override void OnFirstFrame() => lifeSystem = FindSingle<LifeManager_Mobile>();
+
+    protected override void OnTriggerEntered(Contact contact)
+    {
+        if (contact.OtherName != "Player") return;
+        if (lifeParticle != null) Instantiate(lifeParticle, Object.Position, Object.Rotation);
+        lifeSystem?.GiveLife();
+        CameraSound.Play(this, lifeSfx, lifeSfxVolume);
+        Destroy(Object);
+    }
+}
