@@ -7,7 +7,8 @@ public sealed class HurtEnemy_Mobile : ScriptComponent
     public float bounceOnEnemy = 18f;
     PlayerController_Mobile? player;
 
-    protected override void OnFirstFrame() => player = FindSingle<PlayerController_Mobile>();
+    // Found on create: a touch can come in the physics step before the first frame.
+    protected override void OnCreate() => player = FindSingle<PlayerController_Mobile>();
 
     protected override void OnTriggerEntered(Contact contact)
     {

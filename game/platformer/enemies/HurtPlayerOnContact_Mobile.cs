@@ -11,7 +11,8 @@ public sealed class HurtPlayerOnContact_Mobile : ScriptComponent
     public float knockBackSfxVolume = 1f;
     Shake_Mobile? shakeController;
 
-    protected override void OnFirstFrame() => shakeController = FindSingle<Shake_Mobile>();
+    // Found on create: a touch can come in the physics step before the first frame.
+    protected override void OnCreate() => shakeController = FindSingle<Shake_Mobile>();
 
     protected override void OnContactBegan(Contact contact)
     {

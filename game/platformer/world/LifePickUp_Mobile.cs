@@ -9,7 +9,8 @@ public sealed class LifePickUp_Mobile : ScriptComponent
     public SoundClip? lifeSfx;
     public float lifeSfxVolume = 1f;
 
-    protected override void OnFirstFrame() => lifeSystem = FindSingle<LifeManager_Mobile>();
+    // Found on create: a touch can come in the physics step before the first frame.
+    protected override void OnCreate() => lifeSystem = FindSingle<LifeManager_Mobile>();
 
     protected override void OnTriggerEntered(Contact contact)
     {
