@@ -5,4 +5,5 @@ public sealed class Weapon3_Mobile : ScriptComponent
 {
     public bool gotWeapon3;
     public bool wp3Selected;
+    public bool slowMo;
 }
