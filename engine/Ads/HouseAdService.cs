@@ -2,7 +2,7 @@ namespace Gemstride.Engine;
 
 /// <summary>
 /// The desktop's advertising service: the game's own adverts from content/, drawn with the engine's UI. A load
-/// completes <see cref="LoadDelay"/> seconds of game time after it is asked for (an ad unit that is empty fails);
+/// completes <see cref="LoadDelay"/> seconds of game time after it is asked for (one for an empty ad unit fails then);
 /// the banner sits in its corner; a full-screen advert closes when the player presses its button or after
 /// <see cref="ShowSeconds"/>. Events are queued and reported during the frame, after scene changes and before
 /// drawing. Nothing goes over a network.
@@ -60,12 +60,15 @@ public sealed class HouseAdService : IAdService, IWorldSystem
     /// <summary>Reports an event <paramref name="delay"/> seconds of game time from now (0: in this frame).</summary>
     internal void Schedule(float delay, Action raise) => _queue.Add((Now + delay, raise));
 
-    /// <summary>A load of an ad unit: done after the delay, or failed at once for an empty unit.</summary>
+    /// <summary>A load of an ad unit: done after the delay, or failed after it for an empty unit (so retries come at that pace).</summary>
     internal void ScheduleLoad(string unitId, Action loaded, Action<string> failed)
     {
-        if (string.IsNullOrWhiteSpace(unitId)) Schedule(0, () => failed("No ad unit identifier is set"));
+        if (string.IsNullOrWhiteSpace(unitId)) Schedule(LoadDelay, () => failed(NoUnitMessage));
         else Schedule(LoadDelay, loaded);
     }
+
+    /// <summary>The failure message of a load without an ad unit.</summary>
+    public const string NoUnitMessage = "No ad unit identifier is set";
 
     /// <summary>Delivers the events that are due, in the order they were asked for; those they cause wait for the next frame.</summary>
     public void BeforeDraw(World world)
