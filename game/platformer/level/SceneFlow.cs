@@ -18,16 +18,26 @@ public static class SceneFlow
         return fader.fadeSpeed;
     }
 
+    /// <summary>True for a level scene's name: "Level " + its number + "_Mobile".</summary>
+    public static bool IsLevel(string sceneName) =>
+        sceneName.StartsWith("Level ", StringComparison.Ordinal) && sceneName.EndsWith("_Mobile", StringComparison.Ordinal)
+        && int.TryParse(sceneName.AsSpan(6, sceneName.Length - 6 - 7), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out _);
+
     /// <summary>
-    /// Loads the scene after the active one in the build list. Past the last scene there is nothing to load:
-    /// the player is told that every level is complete and taken back to the main menu.
+    /// Loads the scene after the active one in the build list. After the last level (the end of the list, or
+    /// a level followed by scenes that are not levels, such as the menus) there is no next level: the player
+    /// is told that every level is complete and taken back to the main menu.
     /// </summary>
     public static void LoadNextLevel(ScriptComponent from)
     {
-        var next = from.Scenes.Active.BuildIndex + 1;
-        if (next > 0 && next < from.Scenes.SceneCount)
+        var scenes = from.Scenes;
+        var next = scenes.Active.BuildIndex + 1;
+        var pastTheLastLevel = next <= 0 || next >= scenes.SceneCount
+            || (IsLevel(scenes.Active.Name) && !IsLevel(scenes.BuildList[next]));
+        if (!pastTheLastLevel)
         {
-            from.Scenes.Load(next);
+            scenes.Load(next);
             return;
         }
         var notice = new SceneObject("AllLevelsComplete");

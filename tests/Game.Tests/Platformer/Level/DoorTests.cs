@@ -4,7 +4,7 @@ namespace Gemstride.Game.Tests.Platformer.Level;
 
 public class DoorTests
 {
-    static readonly string[] Build = { "MainMenu", "Level 1_Mobile", "Level 2_Mobile" };
+    static readonly string[] Build = { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" };
 
     static PlatformerRig LevelOne(SettingsStore? store = null, Action<PlayerController_Mobile>? author = null)
     {
@@ -117,11 +117,14 @@ public class DoorTests
         Assert.Equal("Level 2_Mobile", rig.World.Scenes.Active.Name);
     }
 
-    [Fact]
-    public void Leaving_the_last_level_of_the_build_says_every_level_is_complete_and_returns_to_the_main_menu()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_last_level_says_every_level_is_complete_and_returns_to_the_main_menu(bool lastOfTheBuild)
     {
         var store = new SettingsStore();
-        var rig = new PlatformerRig(store: store, scene: "Level 2_Mobile", buildList: Build);
+        var build = lastOfTheBuild ? Build[..3] : Build;
+        var rig = new PlatformerRig(store: store, scene: "Level 2_Mobile", buildList: build);
         rig.RegisterEmptyScenes("MainMenu");
         rig.Settle();
         rig.Door.isInGame = false;

@@ -112,4 +112,13 @@ public class SceneFlowTests
         control.AdjustVolume(-1f);
         Assert.Equal(0f, sound.MasterVolume);
     }
+
+    [Theory]
+    [InlineData("Level 1_Mobile", true)]
+    [InlineData("Level 44_Mobile", true)]
+    [InlineData("Level _Mobile", false)]
+    [InlineData("Level 1-2_Mobile", false)]
+    [InlineData("Intro_Mobile", false)]
+    [InlineData("MainMenu", false)]
+    public void Level_scenes_are_known_by_their_names(string scene, bool level) => Assert.Equal(level, SceneFlow.IsLevel(scene));
 }
