@@ -40,6 +40,8 @@ public static class SceneFlow
             scenes.Load(next);
             return;
         }
+        // Exits start their sequences every frame while the character stands in them; one notice is enough.
+        if (from.FindSingle<AllLevelsComplete_Mobile>() != null) return;
         var notice = new SceneObject("AllLevelsComplete");
         notice.AddComponent<AllLevelsComplete_Mobile>();
         from.World.Add(notice);

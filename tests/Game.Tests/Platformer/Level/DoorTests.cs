@@ -132,8 +132,7 @@ public class DoorTests
         rig.RunFor(3);
         Assert.Null(rig.World.Scenes.LastError);
         Assert.Equal("Level 2_Mobile", rig.World.Scenes.Active.Name);
-        var notice = rig.World.FindByName("AllLevelsComplete");
-        Assert.NotNull(notice);
+        var notice = Assert.Single(rig.World.FindAll<AllLevelsComplete_Mobile>()).Object;
         Assert.Equal(AllLevelsComplete_Mobile.Message, notice.FindChild("Message")!.GetComponent<UiLabel>()!.text);
         Assert.Equal(1, store.GetInt("Level 2_Mobile"));
         Assert.Equal(3, store.GetInt("levelAt"));
