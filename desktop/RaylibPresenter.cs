@@ -4,7 +4,8 @@ namespace Gemstride.Desktop;
 
 /// <summary>
 /// Draws the world into the 16:9 picture and the picture into the window with bars: the world through the main
-/// camera (sprites and world texts by sorting order, then depth, then creation order; only what the camera sees),
+/// camera (tile layers, sprites, particle effects and world texts by sorting order, then depth, then creation
+/// order; only what the camera sees),
 /// the screen overlays, the UI layers, the on-screen controls and, when asked, the debug view.
 /// </summary>
 public sealed class RaylibPresenter : IPresenter, IDisposable
@@ -20,6 +21,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         """;
 
     readonly TextureCache _textures;
+    readonly TileChunks _tiles;
     readonly GlyphPainter _glyphs = new();
     readonly Shader _ghost;
     readonly OnScreenControls _controls;
@@ -33,6 +35,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     public RaylibPresenter(GameConsole console, OnScreenControls controls)
     {
         _textures = new TextureCache(console);
+        _tiles = new TileChunks(_textures);
         _ghost = Raylib.LoadShaderFromMemory(null, GhostFragmentShader);
         _controls = controls;
     }
@@ -47,9 +50,10 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     public void Present(World world)
     {
         EnsurePicture();
+        var camera = ViewCamera.Main(world);
+        if (camera != null) _tiles.Prepare(world, camera); // chunks paint in their own texture mode, so before the picture's
         Raylib.BeginTextureMode(_picture);
         Rlgl.DisableBackfaceCulling();
-        var camera = ViewCamera.Main(world);
         Raylib.ClearBackground((camera?.background ?? ColorRgba.Black).ToRaylib());
         if (camera != null) DrawWorld(world, camera);
         DrawOverlays(world);
@@ -98,10 +102,13 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     void DrawWorld(World world, ViewCamera camera)
     {
-        // Static tile layers go here, drawn from their cached chunk textures before the sprites.
         _drawables.Clear();
+        foreach (var layer in world.FindAll<TileLayerVisual>())
+            if (layer.Enabled) Add(layer.sortingOrder, layer);
         foreach (var sprite in world.FindAll<SpriteVisual>())
             if (sprite.frame != null && camera.IsInView(sprite.WorldBounds)) Add(sprite.sortingOrder, sprite);
+        foreach (var effect in world.FindAll<ParticleEffect>())
+            if (effect.Enabled && effect.LiveCount > 0) Add(effect.sortingOrder, effect);
         foreach (var text in world.FindAll<WorldText>())
             if (text.text.Length > 0) Add(text.sortingOrder, text);
         // Larger z is farther from the camera, so it draws first.
@@ -120,8 +127,13 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
                 if (wantGhost) Raylib.BeginShaderMode(_ghost); else Raylib.EndShaderMode();
                 ghostOn = wantGhost;
             }
-            if (d.Item is SpriteVisual sprite) DrawSprite(world, camera, sprite);
-            else DrawWorldText(camera, (WorldText)d.Item);
+            switch (d.Item)
+            {
+                case SpriteVisual sprite: DrawSprite(world, camera, sprite); break;
+                case TileLayerVisual layer: _tiles.Draw(camera, layer); break;
+                case ParticleEffect effect: DrawParticles(world, camera, effect); break;
+                default: DrawWorldText(camera, (WorldText)d.Item); break;
+            }
         }
         if (ghostOn) Raylib.EndShaderMode();
 
@@ -157,6 +169,22 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         else
         {
             Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), pivot, -angle, tint);
+        }
+    }
+
+    // Each particle is the effect's frame centred on it, as wide as its size, turned and tinted.
+    void DrawParticles(World world, ViewCamera camera, ParticleEffect effect)
+    {
+        var frame = effect.DrawFrame;
+        var texture = _textures.For(frame, world.Assets?.Content);
+        var source = TextureCache.SourceOf(frame);
+        var aspect = frame.Height / (float)frame.Width;
+        var ppu = camera.PixelsPerUnit;
+        foreach (ref readonly var p in effect.Particles)
+        {
+            var size = new Vec2(p.Size, p.Size * aspect) * ppu;
+            var at = camera.WorldToScreen(p.Position);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -p.Rotation, p.Color.ToRaylib());
         }
     }
 
@@ -254,7 +282,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
 
     void DrawDebug(World world, ViewCamera? camera)
     {
-        var shapes = world.FindAll<IDebugShape>();
+        var shapes = world.FindAll<IDebugShape>().Where(s => s is not Component { Enabled: false }).ToList();
         if (camera != null)
         {
             foreach (var shape in shapes)
@@ -266,7 +294,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
             }
         }
         var frameTime = Times?.Last ?? 0;
-        var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  colliders {shapes.Count}";
+        var bodies = world.FindAll<PhysicsBody>().Count;
+        var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  bodies {bodies}  colliders {shapes.Count}";
         Raylib.DrawRectangle(0, 0, _picture.Texture.Width, 24, new Color(0, 0, 0, 170));
         _glyphBuffer.Clear();
         GlyphFont.Append(_glyphBuffer, line, 16, new UiRect(new Vec2(6, 4), Vec2.Zero), TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
@@ -278,6 +307,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     {
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         Raylib.UnloadShader(_ghost);
+        _tiles.Dispose();
         _textures.Dispose();
     }
 }

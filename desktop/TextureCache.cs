@@ -3,13 +3,13 @@ using Raylib_cs;
 namespace Gemstride.Desktop;
 
 /// <summary>
-/// One GPU texture per sprite sheet, loaded on first use through the content folder and drawn with point
-/// filtering; frames made at run time use a white pixel. A sheet whose image cannot be loaded is reported once
-/// and drawn as the white pixel.
+/// One GPU texture per image (a sprite sheet's or a tileset's), loaded on first use through the content folder and
+/// drawn with point filtering; frames made at run time use a white pixel. An image that cannot be loaded is
+/// reported once and drawn as the white pixel.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    readonly Dictionary<SpriteSheet, Texture2D> _sheets = new();
+    readonly Dictionary<string, Texture2D> _images = new();
     readonly GameConsole _console;
 
     /// <summary>Creates the cache and the white pixel (the window must be open).</summary>
@@ -25,27 +25,29 @@ public sealed class TextureCache : IDisposable
     public Texture2D WhitePixel { get; }
 
     /// <summary>The texture a frame is cut from.</summary>
-    public Texture2D For(SpriteFrame? frame, ContentRoot? content)
+    public Texture2D For(SpriteFrame? frame, ContentRoot? content) =>
+        frame?.Sheet is { } sheet ? ForImage(sheet.ImagePath, $"sprite sheet '{sheet.Name}'", content) : WhitePixel;
+
+    /// <summary>The texture of a content-relative image (a sheet's or a tileset's); <paramref name="user"/> names who wants it in the one message if it cannot be loaded.</summary>
+    public Texture2D ForImage(string imagePath, string user, ContentRoot? content)
     {
-        var sheet = frame?.Sheet;
-        if (sheet == null) return WhitePixel;
-        if (_sheets.TryGetValue(sheet, out var texture)) return texture;
+        if (_images.TryGetValue(imagePath, out var texture)) return texture;
         texture = WhitePixel;
         try
         {
             if (content == null) throw new ContentException("no content folder");
-            var path = content.Resolve(sheet.ImagePath, sheet.Name + ".json");
+            var path = content.Resolve(imagePath, user);
             var loaded = Raylib.LoadTexture(path);
-            if (loaded.Id == 0) throw new ContentException($"cannot load the image '{sheet.ImagePath}'");
+            if (loaded.Id == 0) throw new ContentException($"cannot load the image '{imagePath}'");
             Raylib.SetTextureFilter(loaded, TextureFilter.Point);
             Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
             texture = loaded;
         }
         catch (ContentException e)
         {
-            _console.Error($"sprite sheet '{sheet.Name}': {e.Message}");
+            _console.Error($"{user}: {e.Message}");
         }
-        return _sheets[sheet] = texture;
+        return _images[imagePath] = texture;
     }
 
     /// <summary>The frame's pixel rectangle in its texture.</summary>
@@ -55,9 +57,9 @@ public sealed class TextureCache : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        foreach (var texture in _sheets.Values)
+        foreach (var texture in _images.Values)
             if (texture.Id != WhitePixel.Id) Raylib.UnloadTexture(texture);
-        _sheets.Clear();
+        _images.Clear();
         Raylib.UnloadTexture(WhitePixel);
     }
 }

@@ -15,23 +15,30 @@ public static class WindowProgram
     /// <summary>Opens the window and runs until it is closed; returns the process exit code.</summary>
     public static int Run(GameBoot boot, GameOptions options)
     {
-        // Set up.
-        var dataDirectory = options.ResolveDataDirectory();
-        var placementFile = Path.Combine(dataDirectory, WindowPlacement.FileName);
+        // Set up: the window first (the presenter and the sound device need it), then the world with the desktop's steps.
+        var placementFile = Path.Combine(options.ResolveDataDirectory(), WindowPlacement.FileName);
         var capturing = options.ScreenshotFile != null;
-        var placement = capturing ? WindowPlacement.Default : WindowPlacement.Load(placementFile, Console.Error);
-        var window = new GameWindow(placement);
+        var window = new GameWindow(capturing ? WindowPlacement.Default : WindowPlacement.Load(placementFile, Console.Error));
         var controls = new OnScreenControls();
         var times = new FrameTimes();
-        using var world = BuildWorld(options, dataDirectory, controls, out var error);
+        var console = new GameConsole();
+        var presenter = new RaylibPresenter(console, controls) { Times = times };
+        RaylibSoundOutput? sound = null;
+        boot.AddStep(setup =>
+        {
+            setup.World.Input.OnScreen.Feeds.Add(controls);
+            TestScenes.RegisterIfAsked(setup.World);
+            ArtGallery.Register(setup.World);
+            sound = RaylibSoundOutput.Open(setup.World);
+        });
+        using var world = boot.CreateWorld(options, new RaylibInput(), presenter, out _, console);
         if (world == null)
         {
+            sound?.Dispose();
+            presenter.Dispose();
             window.Close();
-            if (error != null) Console.Error.WriteLine($"Gemstride: {error}");
-            return 1;
+            return 1; // the console has already said why
         }
-        var presenter = new RaylibPresenter(world.Console, controls) { Times = times };
-        world.Presenter = presenter;
 
         // Loop.
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
@@ -54,41 +61,9 @@ public static class WindowProgram
             Console.WriteLine($"frames: {times.Count}, median frame time: {times.Median(warmUp: Math.Min(30, times.Count / 4)):0.00} ms");
         world.Store.Save();
         if (!capturing) window.Placement.Save(placementFile, Console.Error);
+        sound?.Dispose();
         presenter.Dispose();
         window.Close();
         return exitCode;
-    }
-
-    // A minimal world set-up (store, console, systems, content, first scene) until the content loader's own takes over.
-    static World? BuildWorld(GameOptions options, string dataDirectory, OnScreenControls controls, out string? error)
-    {
-        error = null;
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-            var console = new GameConsole();
-            var world = new World(new SettingsStore(Path.Combine(dataDirectory, "store.json"), console), console, options.Seed)
-            {
-                InputSource = new RaylibInput(),
-            };
-            world.AddSystem(new VisibilitySystem());
-            world.Input.OnScreen.Feeds.Add(controls);
-            var content = ContentRoot.Locate(options.ContentDirectory);
-            world.Assets = new AssetCatalog(content);
-            SpriteSheet.RegisterLoaders(world.Assets);
-            TestScenes.RegisterIfAsked(world);
-            var scene = options.Scene ?? world.Scenes.BuildList.FirstOrDefault();
-            if (scene != null && !world.Scenes.LoadNow(scene))
-            {
-                world.Dispose(); // the console has already reported why
-                return null;
-            }
-            return world;
-        }
-        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return null;
-        }
     }
 }

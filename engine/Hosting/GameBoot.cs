@@ -15,8 +15,13 @@ public sealed class GameBoot
 
     readonly List<Action<WorldSetup>> _steps = new();
 
-    /// <summary>A boot with the engine's own steps (the sprite loaders).</summary>
-    public GameBoot() => AddStep(setup => SpriteSheet.RegisterLoaders(setup.World.Assets!));
+    /// <summary>A boot with the engine's own steps: every asset loader, the map reader of scene files, and the drawing and sound systems.</summary>
+    public GameBoot()
+    {
+        AddStep(RegisterAssetLoaders);
+        AddStep(setup => setup.Content.MapBuilder = (path, templates) => MapBuilder.Build(setup.Content.Content, path, templates));
+        AddStep(AddEngineSystems);
+    }
 
     /// <summary>Adds a step run on every new world before its first scene loads (asset loaders, systems, the map builder); steps run in the order added.</summary>
     public GameBoot AddStep(Action<WorldSetup> step)
@@ -62,5 +67,23 @@ public sealed class GameBoot
         }
         world.Dispose();
         return null;
+    }
+
+    static void RegisterAssetLoaders(WorldSetup setup)
+    {
+        var assets = setup.World.Assets!;
+        SpriteSheet.RegisterLoaders(assets);
+        SoundClip.RegisterLoaders(assets);
+        SurfaceMaterial.RegisterLoaders(assets);
+        AnimationController.RegisterLoaders(assets);
+    }
+
+    // The listener moves to the camera before the sound system mixes the frame, so it is added first.
+    static void AddEngineSystems(WorldSetup setup)
+    {
+        var world = setup.World;
+        world.AddSystem(new VisibilitySystem());
+        world.AddSystem(new ListenerAtCamera());
+        SoundSystem.Of(world);
     }
 }

@@ -8,6 +8,20 @@ public sealed class CircleHitbox : Hitbox
     /// <summary>Radius in the object's local units (default 0.5), scaled by the larger of its scales.</summary>
     public float radius = 0.5f;
 
+    /// <inheritdoc/>
+    public override void AppendOutline(List<Vec2> points)
+    {
+        const int Sides = 24;
+        var scale = Object.LossyScale;
+        var worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var centre = ToWorld(Vec2.Zero);
+        for (var i = 0; i < Sides; i++)
+        {
+            var angle = i * MathF.Tau / Sides;
+            points.Add(centre + worldRadius * new Vec2(MathF.Cos(angle), MathF.Sin(angle)));
+        }
+    }
+
     private protected override int ShapeSignature() => radius.GetHashCode();
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes) =>

@@ -9,6 +9,14 @@ public sealed class EdgeHitbox : Hitbox
     /// <summary>The line's points in the object's local units, relative to <see cref="Hitbox.offset"/> (two or more).</summary>
     public List<Vec2> points = new();
 
+    /// <inheritdoc/>
+    /// <remarks>The line goes out and back, so the closed outline draws as the open line.</remarks>
+    public override void AppendOutline(List<Vec2> points)
+    {
+        foreach (var p in this.points) points.Add(ToWorld(p));
+        for (var i = this.points.Count - 2; i > 0; i--) points.Add(ToWorld(this.points[i]));
+    }
+
     private protected override int ShapeSignature() => HashOf(points);
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)

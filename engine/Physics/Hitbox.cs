@@ -12,7 +12,7 @@ namespace Gemstride.Engine;
 /// changed at run time; the change applies before the next physics step (turning a collider into a trigger ends
 /// its contacts). Disabling it ends its contacts and trigger overlaps.
 /// </summary>
-public abstract class Hitbox : Component
+public abstract class Hitbox : Component, IDebugShape
 {
     /// <summary>Shift of the shape from the object's origin, in the object's local units (default 0, 0).</summary>
     public Vec2 offset;
@@ -57,6 +57,12 @@ public abstract class Hitbox : Component
     /// <summary>The values that decide the shapes; a change rebuilds them.</summary>
     internal int Signature => HashCode.Combine(offset, isTrigger, density, ShapeSignature(), Object.LossyScale,
         Owner is { } owner && owner.Object != Object ? (Object.LocalPosition, Object.LocalRotation) : default);
+
+    /// <inheritdoc/>
+    public abstract void AppendOutline(List<Vec2> points);
+
+    /// <summary>A point of the shape (the object's local units, relative to the offset) in the world.</summary>
+    private protected Vec2 ToWorld(Vec2 local) => Vec2.Transform(offset + local, Object.WorldMatrix);
 
     /// <summary>A hash of the subtype's shape fields.</summary>
     private protected abstract int ShapeSignature();

@@ -8,6 +8,12 @@ public sealed class PolygonHitbox : Hitbox
     /// <summary>The outline's corners in the object's local units, relative to <see cref="Hitbox.offset"/>, in either winding.</summary>
     public List<Vec2> points = new();
 
+    /// <inheritdoc/>
+    public override void AppendOutline(List<Vec2> points)
+    {
+        foreach (var p in this.points) points.Add(ToWorld(p));
+    }
+
     private protected override int ShapeSignature() => HashOf(points);
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)

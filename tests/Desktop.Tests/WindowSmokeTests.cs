@@ -64,12 +64,74 @@ public class WindowSmokeTests
         }
     }
 
-    // A content folder with the sheet the window-check scene draws.
+    [SkippableFact]
+    public void A_tiled_map_draws_without_seams_across_chunks_and_in_front_of_lower_sprites()
+    {
+        var launcher = Launcher();
+        Skip.If(launcher == null && Environment.GetEnvironmentVariable("CI") != "true", "no X display and no xvfb-run: the window test is skipped");
+        var work = Directory.CreateTempSubdirectory("gemstride-map-").FullName;
+        var shot = Path.Combine(work, "shot.png");
+        var program = Path.Combine(RepositoryRoot(), "desktop", "bin", Configuration(), "net10.0", "Gemstride.dll");
+        var content = WriteContent(work);
+        WriteMapScene(content);
+        var (exitCode, output) = Run(launcher!, program, "--scene", "MapCheck", "--frames", "3", "--screenshot", shot,
+            "--data", work, "--content", content);
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
+        var png = PngPixels.Read(shot);
+
+        // The camera sits off the pixel grid at a scale of about 58.7 pixels a tile, and the view crosses the
+        // chunk edge at x = 16 (x ≈ 383 on screen): every pixel over the four ground rows between the on-screen
+        // controls must still be the tile's green, the red sprite under the layer (sorting order 0 against 1) included.
+        var ppu = png.Height / (2 * 6.13f);
+        int ScreenY(float worldY) => (int)((6.21f - worldY) * ppu + png.Height / 2f);
+        for (var y = ScreenY(3.9f); y <= ScreenY(0.1f); y += 2)
+            for (var x = png.Width * 280 / 1280; x < png.Width * 970 / 1280; x++)
+            {
+                var (r, g, b) = png.At(x, y);
+                Assert.True(Math.Abs(r - 40) <= 4 && Math.Abs(g - 200) <= 4 && Math.Abs(b - 90) <= 4, $"at {x},{y}: ({r}, {g}, {b}) instead of the ground's green");
+            }
+        // Above the ground: the sky's background and the one floating block of the other tile.
+        Assert.Equal((20, 20, 60), png.At(png.Width / 2, ScreenY(9)));
+        Assert.Equal((200, 200, 40), png.At((int)((12.5f - 20.37f) * ppu + png.Width / 2f), ScreenY(6.5f)));
+        Directory.Delete(work, recursive: true);
+    }
+
+    // A 40 × 12 map of two 16-pixel tiles: four rows of ground (tile 1), one block of tile 2 at column 12, row 5.
+    static void WriteMapScene(string content)
+    {
+        foreach (var folder in new[] { "maps", "scenes" }) Directory.CreateDirectory(Path.Combine(content, folder));
+        PngWriter.Write(Path.Combine(content, "maps", "ground.png"), 32, 16, (x, _) => x < 16 ? ((byte)40, (byte)200, (byte)90) : ((byte)200, (byte)200, (byte)40));
+        var rows = Enumerable.Range(0, 12).Select(row => string.Join(",", Enumerable.Range(0, 40).Select(column =>
+            row >= 8 ? 1 : row == 5 && column == 12 ? 2 : 0)));
+        File.WriteAllText(Path.Combine(content, "maps", "check.tmx"), $"""
+            <?xml version="1.0" encoding="UTF-8"?>
+            <map version="1.10" orientation="orthogonal" renderorder="right-down" width="40" height="12" tilewidth="16" tileheight="16" infinite="0">
+             <tileset firstgid="1" name="ground" tilewidth="16" tileheight="16" tilecount="2" columns="2">
+              <image source="ground.png" width="32" height="16"/>
+             </tileset>
+             <layer id="1" name="Ground" width="40" height="12">
+              <properties><property name="sortingOrder" type="int" value="1"/></properties>
+              <data encoding="csv">{string.Join(",\n", rows)}</data>
+             </layer>
+            </map>
+            """);
+        File.WriteAllText(Path.Combine(content, "scenes", "MapCheck.json"), """
+            { "map": "maps/check.tmx", "objects": [
+              { "name": "Main Camera", "tag": "MainCamera", "position": [20.37, 6.21, -10],
+                "components": [ { "type": "ViewCamera", "fields": { "viewSize": 6.13, "background": "#14143C" } } ] },
+              { "name": "Hidden", "position": [20, 2], "scale": 3,
+                "components": [ { "type": "SpriteVisual", "fields": { "frame": "sprites/window-check#pair", "color": "#FF0000" } } ] } ] }
+            """);
+    }
+
+    // A content folder with the sheet the window-check scene draws (and the one empty scene a build list needs).
     static string WriteContent(string work)
     {
         var content = Path.Combine(work, "content");
         Directory.CreateDirectory(Path.Combine(content, "sprites"));
-        File.WriteAllText(Path.Combine(content, "build.json"), "{ \"scenes\": [] }");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        File.WriteAllText(Path.Combine(content, "build.json"), "{ \"scenes\": [\"Empty\"] }");
+        File.WriteAllText(Path.Combine(content, "scenes", "Empty.json"), "{ \"objects\": [] }");
         PngWriter.Write(Path.Combine(content, "sprites", "window-check.png"), 2, 1, (x, _) => x == 0 ? ((byte)255, (byte)128, (byte)0) : ((byte)0, (byte)255, (byte)255));
         File.WriteAllText(Path.Combine(content, "sprites", "window-check.json"),
             "{ \"image\": \"window-check.png\", \"pixelsPerUnit\": 1, \"frames\": [ { \"name\": \"pair\", \"x\": 0, \"y\": 0, \"w\": 2, \"h\": 1 } ] }");
