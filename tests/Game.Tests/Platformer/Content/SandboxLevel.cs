@@ -2,8 +2,8 @@ using Gemstride.Game.Platformer;
 
 namespace Gemstride.Game.Tests.Platformer.Content;
 
-/// <summary>The sandbox scene loaded from content/ the way the program loads it, with its map, and stepped headless.</summary>
-public sealed class SandboxLevel
+/// <summary>The sandbox scene booted from content/ as the program boots it (in a data folder of its own), stepped headless.</summary>
+public sealed class SandboxLevel : IDisposable
 {
     public const float Frame = 1f / 50f;
 
@@ -12,21 +12,31 @@ public sealed class SandboxLevel
     public readonly PlayerController_Mobile Player;
     public readonly PhysicsBody Body;
 
-    public SandboxLevel(SettingsStore? store = null)
+    readonly string _data = Directory.CreateTempSubdirectory("gemstride-sandbox-").FullName;
+
+    /// <summary>Boots the program's world on the sandbox, with <paramref name="storedLives"/> in the store if given.</summary>
+    public SandboxLevel(int? storedLives = null)
     {
         ComponentTypes.Add(typeof(PlayerController_Mobile).Assembly);
-        World = new World(store, new GameConsole { WriteToStandardOutput = false }) { InputSource = Keys };
-        var assets = World.Assets = new AssetCatalog(ContentRoot.Locate());
-        SpriteSheet.RegisterLoaders(assets);
-        AnimationController.RegisterLoaders(assets);
-        SoundClip.RegisterLoaders(assets);
-        SurfaceMaterial.RegisterLoaders(assets);
-        var loader = new ContentLoader(assets) { MapBuilder = (path, templates) => MapBuilder.Build(assets.Content, path, templates) };
-        World.Scenes.SetBuildList(loader.ReadBuildList().Scenes);
-        World.Scenes.Provider = loader;
-        Assert.True(World.Scenes.LoadNow("Sandbox"), World.Scenes.LastError);
+        if (storedLives is { } lives)
+        {
+            var store = new SettingsStore(Path.Combine(_data, GameBoot.StoreFileName));
+            store.SetInt("PlayerCurrentLives", lives);
+            store.Save();
+        }
+        var options = GameOptions.Parse(new[] { "--scene", "Sandbox", "--data", _data }, out var optionError)!;
+        Assert.Null(optionError);
+        var console = new GameConsole(TextWriter.Null, TextWriter.Null);
+        World = new GameBoot().CreateWorld(options, Keys, presenter: null, out var error, console)
+            ?? throw new InvalidOperationException($"the sandbox does not load: {error}");
         Player = World.FindSingle<PlayerController_Mobile>()!;
         Body = Player.Object.GetComponent<PhysicsBody>()!;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Directory.Delete(_data, recursive: true);
     }
 
     public Vec2 PlayerAt => Player.Object.Position2D;

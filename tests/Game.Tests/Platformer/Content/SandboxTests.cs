@@ -7,9 +7,7 @@ public class SandboxTests
     [Fact]
     public void The_sandbox_loads_with_its_map_character_camera_and_hud()
     {
-        var store = new SettingsStore();
-        store.SetInt("PlayerCurrentLives", 3);
-        var level = new SandboxLevel(store);
+        using var level = new SandboxLevel(storedLives: 3);
         level.Run();
         var world = level.World;
         Assert.Equal(("Player", "Player"), (level.Player.Object.Name, level.Player.Object.Tag));
@@ -32,7 +30,7 @@ public class SandboxTests
     [Fact]
     public void The_character_falls_onto_the_ground_and_stands_under_control()
     {
-        var level = new SandboxLevel();
+        using var level = new SandboxLevel();
         Assert.True(level.RunUntil(() => level.Player.isGrounded && MathF.Abs(level.Body.Velocity.Y) < 0.01f, 2f));
         level.Run(10);
         Assert.True(level.Player.controllerActive);
@@ -43,7 +41,7 @@ public class SandboxTests
     [Fact]
     public void A_scripted_run_jumps_the_pit_reaches_the_first_wall_slides_and_jumps_off_it()
     {
-        var level = new SandboxLevel();
+        using var level = new SandboxLevel();
         var player = level.Player;
         Assert.True(level.RunUntil(() => player.isGrounded && player.controllerActive, 2f));
 
@@ -72,9 +70,7 @@ public class SandboxTests
     [Fact]
     public void Walking_into_the_pit_respawns_the_character_at_the_start_without_taking_a_life()
     {
-        var store = new SettingsStore();
-        store.SetInt("PlayerCurrentLives", 3);
-        var level = new SandboxLevel(store);
+        using var level = new SandboxLevel(storedLives: 3);
         Assert.True(level.RunUntil(() => level.Player.isGrounded && level.Player.controllerActive, 2f));
         var start = level.PlayerAt;
 
@@ -84,6 +80,6 @@ public class SandboxTests
         Assert.True(level.RunUntil(() => level.Player.Object.ActiveSelf, 3f), "and brings it back");
         level.Run(5);
         Assert.True(Vec2.Distance(start, level.PlayerAt) < 0.6f, $"back at the start, not at {level.PlayerAt}");
-        Assert.Equal(3, store.GetInt("PlayerCurrentLives"));
+        Assert.Equal(3, level.World.Store.GetInt("PlayerCurrentLives"));
     }
 }
