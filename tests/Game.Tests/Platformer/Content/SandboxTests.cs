@@ -34,7 +34,7 @@ public class SandboxTests
         Assert.True(level.RunUntil(() => level.Player.isGrounded && MathF.Abs(level.Body.Velocity.Y) < 0.01f, 2f));
         level.Run(10);
         Assert.True(level.Player.controllerActive);
-        Assert.InRange(level.PlayerAt.Y, 3.4f, 3.5f); // the circle of radius 0.45 resting on the ground's top at 3
+        Assert.InRange(level.PlayerAt.Y, 8.4f, 8.5f); // the circle of radius 0.45 resting on the ground's top at 8
         Assert.Equal("Idle", level.Player.myAnim!.CurrentState);
     }
 
@@ -46,10 +46,10 @@ public class SandboxTests
         Assert.True(level.RunUntil(() => player.isGrounded && player.controllerActive, 2f));
 
         level.Keys.Hold(Key.RightArrow);
-        Assert.True(level.RunUntil(() => level.PlayerAt.X > 16.3f), "walks right to the pit's edge");
+        Assert.True(level.RunUntil(() => level.PlayerAt.X > 25.3f), "walks right to the pit's edge");
         level.Tap(Key.Space);
-        Assert.True(level.RunUntil(() => player.isGrounded && level.PlayerAt.X > 22f, 2f), "lands beyond the pit");
-        Assert.True(level.RunUntil(() => level.PlayerAt.X > 24.2f), "walks on to the wall");
+        Assert.True(level.RunUntil(() => player.isGrounded && level.PlayerAt.X > 31f, 2f), "lands beyond the pit");
+        Assert.True(level.RunUntil(() => level.PlayerAt.X > 33.2f), "walks on to the wall");
         level.Tap(Key.Space);
         Assert.True(level.RunUntil(() => player.touchingRightWall, 1.5f), "the jump reaches the wall's area");
         level.Run(10);
