@@ -4,12 +4,14 @@ namespace Gemstride.Game.Tests.Platformer;
 
 /// <summary>
 /// A small level built in code: flat ground, the character with its children, a camera with follow, shake,
-/// zoom and dolly zoom, the level manager, the door, the four weapons, a health bar and a lives text.
+/// zoom and dolly zoom, the level manager, the door (its area at x = 6) with its travel point, the four weapons, a
+/// health bar and a lives text. Given a scene name, the level is loaded as that scene of the build list.
 /// </summary>
 public sealed class PlatformerRig
 {
     public const int GroundLayer = 8;
     public const float Frame = 1f / 50f;
+    public const float DoorX = 6;
 
     public readonly World World;
     public readonly ScriptedInput Keys = new();
@@ -32,7 +34,8 @@ public sealed class PlatformerRig
     public readonly Weapon3_Mobile Weapon3;
     public readonly Weapon4_Mobile Weapon4;
 
-    public PlatformerRig(bool vortexIntro = false, SettingsStore? store = null, Action<PlayerController_Mobile>? author = null)
+    public PlatformerRig(bool vortexIntro = false, SettingsStore? store = null, Action<PlayerController_Mobile>? author = null,
+        string? scene = null, IReadOnlyList<string>? buildList = null)
     {
         World = new World(store, new GameConsole { WriteToStandardOutput = false }) { InputSource = Keys };
         SoundSystem.Of(World).Output = Sound;
@@ -105,9 +108,16 @@ public sealed class PlatformerRig
         fader.AddComponent<Fading_Mobile>();
         roots.Add(fader);
 
-        var door = new SceneObject("Door") { Tag = "Door" };
-        door.AddComponent<Door_Mobile>();
+        // The portal graphic scales to nothing while shut, so the area the character stands in is an object of its own.
+        var doorArea = new SceneObject("DoorArea") { Tag = "Door", LocalPosition = new Vec3(DoorX, 1, 0) };
+        var doorBox = doorArea.AddComponent<BoxHitbox>();
+        doorBox.size = new Vec2(1, 2);
+        doorBox.isTrigger = true;
+        roots.Add(doorArea);
+        var door = new SceneObject("Door") { LocalPosition = new Vec3(DoorX, 1, 0) };
+        door.AddComponent<Door_Mobile>().isInGame = true;
         roots.Add(door);
+        roots.Add(new SceneObject("TravelPoint") { Tag = "TravelPoint", LocalPosition = new Vec3(DoorX + 4, 6, 0) });
 
         // Weapons 1, 2 and 4 turn with the graphics; weapon 3 must not (its recoil follows its own right axis).
         // Every fire point turns with the graphics, so shots leave ahead of the character either way.
@@ -134,7 +144,15 @@ public sealed class PlatformerRig
         lives.levelToLoad = "GameOver";
         roots.Add(livesText);
 
-        World.AddAll(roots);
+        door.GetComponent<Door_Mobile>()!.health = healthBar.GetComponent<UiPicture>();
+
+        if (buildList != null) World.Scenes.SetBuildList(buildList);
+        if (scene == null) World.AddAll(roots);
+        else
+        {
+            World.Scenes.Register(scene, _ => roots);
+            Assert.True(World.Scenes.LoadNow(scene));
+        }
         Player = controller;
         Body = body;
         Level = level;
@@ -215,6 +233,19 @@ public sealed class PlatformerRig
 
     /// <summary>One-shot sounds of a clip played so far.</summary>
     public int Played(SoundClip clip) => Sound.Requests.Count(r => r.Kind == SoundRequestKind.Play && r.Clip == clip);
+
+    /// <summary>Registers empty scenes (menus, the next level) that the level can load.</summary>
+    public void RegisterEmptyScenes(params string[] names)
+    {
+        foreach (var name in names) World.Scenes.Register(name, _ => Array.Empty<SceneObject>());
+    }
+
+    /// <summary>Gives the character all five gems, or all but the green one.</summary>
+    public void GiveGems(bool all = true)
+    {
+        Player.redDiamond = Player.yellowDiamond = Player.blueDiamond = Player.lilaDiamond = true;
+        Player.greenDiamond = all;
+    }
 
     /// <summary>Puts a trigger area in the level.</summary>
     public SceneObject AddArea(string name, string tag, Vec2 center, Vec2 size)
