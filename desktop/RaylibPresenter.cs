@@ -241,11 +241,12 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         var texture = _textures.For(picture.frame, world.Assets?.Content);
         var source = TextureCache.SourceOf(picture.frame);
         var c = tint.ToRaylib();
-        Rlgl.SetTexture(texture.Id);
         for (var i = 0; i + 3 <= _points.Count; i += 3)
         {
             Rlgl.CheckRenderBatchLimit(3);
+            // After Begin: beginning a new mode resets the batch's texture to the plain white one.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture.Id);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (var k = 0; k < 3; k++)
             {

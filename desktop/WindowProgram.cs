@@ -4,8 +4,8 @@ namespace Gemstride.Desktop;
 
 /// <summary>
 /// The game in a window: open it where it was last left, build the world, run frames until the window is closed,
-/// the game quits or the asked number of frames is done, then save and close. F11 or Alt+Enter switches
-/// borderless fullscreen, F2 shows or hides the on-screen controls, F3 the debug view.
+/// the game quits, the asked number of frames is done or a replay ends, then save and close. F11 or Alt+Enter
+/// switches borderless fullscreen, F2 shows or hides the on-screen controls, F3 the debug view.
 /// </summary>
 public static class WindowProgram
 {
@@ -15,6 +15,19 @@ public static class WindowProgram
     /// <summary>Opens the window and runs until it is closed; returns the process exit code.</summary>
     public static int Run(GameBoot boot, GameOptions options)
     {
+        // A replay brings its own seed, first scene, frame times and input.
+        RunRecording? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try { replay = RunRecording.Open(options.ReplayFile); }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Gemstride: the replay {options.ReplayFile} cannot be used: {e.Message}");
+                return 1;
+            }
+            options = options.ForReplay(replay.Seed, replay.SceneName);
+        }
+
         // Set up: the window first (the presenter and the sound device need it), then the world with the desktop's steps.
         var placementFile = Path.Combine(options.ResolveDataDirectory(), WindowPlacement.FileName);
         var capturing = options.ScreenshotFile != null;
@@ -31,9 +44,10 @@ public static class WindowProgram
             ArtGallery.Register(setup.World);
             sound = RaylibSoundOutput.Open(setup.World);
         });
-        using var world = boot.CreateWorld(options, new RaylibInput(), presenter, out _, console);
+        using var world = boot.CreateWorld(options, replay ?? (IInputSource)new RaylibInput(), presenter, out _, console);
         if (world == null)
         {
+            replay?.Dispose();
             sound?.Dispose();
             presenter.Dispose();
             window.Close();
@@ -41,17 +55,19 @@ public static class WindowProgram
         }
 
         // Loop.
+        var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             window.HandleHotkeys(controls, presenter);
             window.Pace(world.Display);
-            world.RunFrame(capturing ? options.FrameTime : Raylib.GetFrameTime());
+            var frameTime = capturing ? options.FrameTime : Raylib.GetFrameTime();
+            if (replay != null && !NextReplayFrame(replay, options, out frameTime, ref exitCode)) break;
+            world.RunFrame(frameTime);
             times.Mark();
             if (options.Frames > 0 && world.Clock.FrameCount >= options.Frames) break;
         }
 
         // Shut down.
-        var exitCode = 0;
         if (capturing && !presenter.SavePicture(Path.GetFullPath(options.ScreenshotFile!)))
         {
             Console.Error.WriteLine($"Gemstride: could not write the screenshot {options.ScreenshotFile}");
@@ -61,9 +77,23 @@ public static class WindowProgram
             Console.WriteLine($"frames: {times.Count}, median frame time: {times.Median(warmUp: Math.Min(30, times.Count / 4)):0.00} ms");
         world.Store.Save();
         if (!capturing) window.Placement.Save(placementFile, Console.Error);
+        replay?.Dispose();
         sound?.Dispose();
         presenter.Dispose();
         window.Close();
         return exitCode;
+    }
+
+    // False at the end of the recording, or with exit code 1 when a frame is broken.
+    static bool NextReplayFrame(RunRecording replay, GameOptions options, out float frameTime, ref int exitCode)
+    {
+        try { return replay.TryReadFrame(out frameTime); }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"Gemstride: the replay {options.ReplayFile} cannot be used: {e.Message}");
+            frameTime = 0;
+            exitCode = 1;
+            return false;
+        }
     }
 }

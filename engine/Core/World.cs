@@ -376,7 +376,8 @@ public sealed class World : IDisposable
                 try { c.OnFixedStep(); }
                 catch (Exception e) { Console.Exception(c.Object, e); }
             }
-            foreach (var system in _systems) system.FixedStep(this);
+            // By index: a behaviour called from a system's step (a contact playing a sound) may add the first of another system.
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
             Clock.EndFixedStep();
         }
         Clock.EndFixedSteps();
@@ -414,13 +415,13 @@ public sealed class World : IDisposable
         if (_anyDestroyed) RemoveDestroyed();
         Store.Save();
 
-        foreach (var system in _systems) system.BeforeDraw(this);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeDraw(this);
 
         // 8. Drawing.
         Presenter?.Present(this);
 
         // 9. After drawing.
-        foreach (var system in _systems) system.AfterDraw(this);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].AfterDraw(this);
         Clock.EndFrame();
     }
 
@@ -476,7 +477,7 @@ public sealed class World : IDisposable
     internal void SwapScene(IReadOnlyList<SceneObject> newRoots)
     {
         Sequences.StopForSceneChange();
-        foreach (var system in _systems) system.SceneUnloading(this);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading(this);
         foreach (var root in RootObjects())
             if (!root.KeepAcrossScenes) Destroy(root);
         _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);

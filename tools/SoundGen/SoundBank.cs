@@ -21,6 +21,13 @@ public static class SoundBank
         new("land",
             Thump with { Hz = 120, Duration = 0.1 },
             Hiss with { Hz = 1800, Duration = 0.07, Sustain = 0, Decay = 0.07, LowPass = 1500, Volume = 0.5 }),
+        // footstep loops: two soft steps per loop, the loop as long as one cycle of the walk or run pictures
+        new("steps_walk",
+            Thump with { Hz = 90, Duration = 0.25, Decay = 0.08, Volume = 0.6 },
+            Thump with { Hz = 80, Start = 0.25, Duration = 0.25, Decay = 0.08, Volume = 0.6 }),
+        new("steps_run",
+            Thump with { Hz = 100, Duration = 0.1875, Decay = 0.07, Volume = 0.7 },
+            Thump with { Hz = 90, Start = 0.1875, Duration = 0.1875, Decay = 0.07, Volume = 0.7 }),
         new("wall_hit",
             Hiss with { Hz = 3000, Duration = 0.07, Sustain = 0, Decay = 0.07, LowPass = 2500 },
             Blip with { Hz = 170, Sweep = -7, Duration = 0.06, Duty = 0.25, Volume = 0.4 }),

@@ -1,0 +1,70 @@
+using Gemstride.Game.Platformer;
+
+namespace Gemstride.Game.Tests.Platformer.Content;
+
+/// <summary>The sandbox scene booted from content/ as the program boots it (in a data folder of its own), stepped headless.</summary>
+public sealed class SandboxLevel : IDisposable
+{
+    public const float Frame = 1f / 50f;
+
+    public readonly World World;
+    public readonly ScriptedInput Keys = new();
+    public readonly PlayerController_Mobile Player;
+    public readonly PhysicsBody Body;
+
+    readonly string _data = Directory.CreateTempSubdirectory("gemstride-sandbox-").FullName;
+
+    /// <summary>Boots the program's world on the sandbox, with <paramref name="storedLives"/> in the store if given.</summary>
+    public SandboxLevel(int? storedLives = null)
+    {
+        ComponentTypes.Add(typeof(PlayerController_Mobile).Assembly);
+        if (storedLives is { } lives)
+        {
+            var store = new SettingsStore(Path.Combine(_data, GameBoot.StoreFileName));
+            store.SetInt("PlayerCurrentLives", lives);
+            store.Save();
+        }
+        var options = GameOptions.Parse(new[] { "--scene", "Sandbox", "--data", _data }, out var optionError)!;
+        Assert.Null(optionError);
+        var console = new GameConsole(TextWriter.Null, TextWriter.Null);
+        World = new GameBoot().CreateWorld(options, Keys, presenter: null, out var error, console)
+            ?? throw new InvalidOperationException($"the sandbox does not load: {error}");
+        Player = World.FindSingle<PlayerController_Mobile>()!;
+        Body = Player.Object.GetComponent<PhysicsBody>()!;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    public Vec2 PlayerAt => Player.Object.Position2D;
+
+    public void Run(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.RunFrame(Frame);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="seconds"/>); returns whether it did.</summary>
+    public bool RunUntil(Func<bool> done, float seconds = 5f)
+    {
+        for (var i = 0; i < seconds / Frame; i++)
+        {
+            if (done()) return true;
+            Run();
+        }
+        return done();
+    }
+
+    public void Tap(Key key)
+    {
+        Keys.Hold(key);
+        Run();
+        Keys.Release(key);
+    }
+
+    /// <summary>A trigger or solid area of the map by name.</summary>
+    public IReadOnlyList<SceneObject> Areas(string name) =>
+        World.RootObjects().Where(o => o.Name == name).ToList();
+}
