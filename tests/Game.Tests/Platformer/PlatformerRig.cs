@@ -4,14 +4,14 @@ namespace Gemstride.Game.Tests.Platformer;
 
 /// <summary>
 /// A small level built in code: flat ground, the character with its children, a camera with follow, shake,
-/// zoom and dolly zoom, the level manager, the door (its area at x = 6) with its travel point, the four weapons, a
+/// zoom and dolly zoom, the level manager, the door (its area at x = −6) with its travel point, the four weapons, a
 /// health bar and a lives text. Given a scene name, the level is loaded as that scene of the build list.
 /// </summary>
 public sealed class PlatformerRig
 {
     public const int GroundLayer = 8;
     public const float Frame = 1f / 50f;
-    public const float DoorX = 6;
+    public const float DoorX = -6; // behind the character, out of the way of its shots
 
     public readonly World World;
     public readonly ScriptedInput Keys = new();

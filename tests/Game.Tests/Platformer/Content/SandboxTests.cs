@@ -82,4 +82,20 @@ public class SandboxTests
         Assert.True(Vec2.Distance(start, level.PlayerAt) < 0.6f, $"back at the start, not at {level.PlayerAt}");
         Assert.Equal(3, level.World.Store.GetInt("PlayerCurrentLives"));
     }
+
+    [Fact]
+    public void Escape_shows_the_pause_screen_with_time_stopped_and_again_goes_on()
+    {
+        using var level = new SandboxLevel();
+        level.Run(5);
+        var screen = level.World.FindByName("PauseMenu")!.FindChild("PauseScreen")!;
+        level.Tap(Key.Escape);
+        level.Run();
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(0f, level.World.Clock.TimeScale);
+        level.Tap(Key.Escape);
+        level.Run();
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(1f, level.World.Clock.TimeScale);
+    }
 }

@@ -4,9 +4,12 @@ namespace Gemstride.Game.Tests.Platformer.Weapons;
 
 public class WeaponTests
 {
+    // The weapon-3 charge also slows time through the pause menu (tested with the pause menu); here the charge
+    // runs at full speed so that the weapons' own timing shows.
     static PlatformerRig Grounded()
     {
         var rig = new PlatformerRig();
+        rig.World.FindSingle<PauseMenu_Mobile>()!.Enabled = false;
         rig.Settle();
         return rig;
     }
