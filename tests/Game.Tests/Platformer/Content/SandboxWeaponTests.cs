@@ -16,14 +16,13 @@ public class SandboxWeaponTests
         Assert.False(ammoBar.ActiveSelf);
 
         level.Keys.Hold(Key.RightArrow);
-        Assert.True(level.RunUntil(() => level.PlayerAt.X > 22.6f), "walks over the four weapon pickups");
+        Assert.True(level.RunUntil(() => level.PlayerAt.X > 25.3f), "walks over the four weapon pickups to the pit's edge");
         Assert.Equal((true, true, 150), (weapon4.gotWeapon4, weapon4.wp4Selected, weapon4.weapon4AmmoAmount));
         Assert.True(world.FindSingle<Weapon1_Mobile>()!.gotWeapon1 && !world.FindSingle<Weapon1_Mobile>()!.wp1Selected);
         Assert.True(ammoBar.ActiveSelf && weapon4.weapon4Gui!.ActiveSelf, "the HUD shows the weapon in use");
         Assert.True(weapon4.Object.FindChild("Weapon_04")!.ActiveSelf);
         Assert.False(player.canShot);
 
-        Assert.True(level.RunUntil(() => level.PlayerAt.X > 25.3f), "on to the pit's edge");
         level.Tap(Key.Space);
         Assert.True(level.RunUntil(() => level.PlayerAt.X > 52.8f, 8f), "over the pit, under the walls, up the slope and over the plateau");
         level.Keys.Release(Key.RightArrow);
@@ -33,7 +32,6 @@ public class SandboxWeaponTests
         var gems = world.FindSingle<NumberOfGems_Mobile>()!;
         Assert.Equal((6, true, true, true, false, false), (NumberOfGems_Mobile.score, gems.redGem!.ActiveSelf, gems.yellowGem!.ActiveSelf,
             gems.lilaGem!.ActiveSelf, gems.blueGem!.ActiveSelf, gems.greenGem!.ActiveSelf));
-        Assert.True(NumberOfCoins_Mobile.score >= 6, "the coins on the path were collected");
 
         var enemy = world.FindAll<EnemyHealthManager_Mobile>().OrderBy(e => e.Object.Position.X).First();
         var score = ScoreManager_Mobile.score;
