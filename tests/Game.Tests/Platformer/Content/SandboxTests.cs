@@ -7,7 +7,7 @@ public class SandboxTests
     [Fact]
     public void The_sandbox_loads_with_its_map_character_camera_and_hud()
     {
-        using var level = new SandboxLevel(storedLives: 3);
+        using var level = new BootedScene(storedLives: 3);
         level.Run();
         var world = level.World;
         Assert.Equal(("Player", "Player"), (level.Player.Object.Name, level.Player.Object.Tag));
@@ -30,7 +30,7 @@ public class SandboxTests
     [Fact]
     public void The_character_falls_onto_the_ground_and_stands_under_control()
     {
-        using var level = new SandboxLevel();
+        using var level = new BootedScene();
         Assert.True(level.RunUntil(() => level.Player.isGrounded && MathF.Abs(level.Body.Velocity.Y) < 0.01f, 2f));
         level.Run(10);
         Assert.True(level.Player.controllerActive);
@@ -41,7 +41,7 @@ public class SandboxTests
     [Fact]
     public void A_scripted_run_jumps_the_pit_reaches_the_first_wall_slides_and_jumps_off_it()
     {
-        using var level = new SandboxLevel();
+        using var level = new BootedScene();
         var player = level.Player;
         Assert.True(level.RunUntil(() => player.isGrounded && player.controllerActive, 2f));
 
@@ -70,7 +70,7 @@ public class SandboxTests
     [Fact]
     public void Walking_into_the_pit_respawns_the_character_at_the_start_without_taking_a_life()
     {
-        using var level = new SandboxLevel(storedLives: 3);
+        using var level = new BootedScene(storedLives: 3);
         Assert.True(level.RunUntil(() => level.Player.isGrounded && level.Player.controllerActive, 2f));
         var start = level.PlayerAt;
 
@@ -86,7 +86,7 @@ public class SandboxTests
     [Fact]
     public void Escape_shows_the_pause_screen_with_time_stopped_and_again_goes_on()
     {
-        using var level = new SandboxLevel();
+        using var level = new BootedScene();
         level.Run(5);
         var screen = level.World.FindByName("PauseMenu")!.FindChild("PauseScreen")!;
         level.Tap(Key.Escape);

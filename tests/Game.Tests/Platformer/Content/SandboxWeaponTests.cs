@@ -7,7 +7,7 @@ public class SandboxWeaponTests
     [Fact]
     public void The_character_walks_into_the_weapons_then_shoots_a_training_enemy_down_from_across_the_pool()
     {
-        using var level = new SandboxLevel();
+        using var level = new BootedScene();
         var player = level.Player;
         var world = level.World;
         var weapon4 = world.FindSingle<Weapon4_Mobile>()!;

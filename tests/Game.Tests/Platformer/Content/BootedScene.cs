@@ -2,20 +2,23 @@ using Gemstride.Game.Platformer;
 
 namespace Gemstride.Game.Tests.Platformer.Content;
 
-/// <summary>The sandbox scene booted from content/ as the program boots it (in a data folder of its own), stepped headless.</summary>
-public sealed class SandboxLevel : IDisposable
+/// <summary>A scene booted from content/ as the program boots it (in a data folder of its own), stepped headless.</summary>
+public sealed class BootedScene : IDisposable
 {
     public const float Frame = 1f / 50f;
 
     public readonly World World;
     public readonly ScriptedInput Keys = new();
-    public readonly PlayerController_Mobile Player;
-    public readonly PhysicsBody Body;
+    /// <summary>The character of a level scene (menus have none).</summary>
+    public PlayerController_Mobile Player => World.FindSingle<PlayerController_Mobile>(includeInactive: true)
+        ?? throw new InvalidOperationException($"{World.Scenes.Active.Name} has no character");
 
-    readonly string _data = Directory.CreateTempSubdirectory("gemstride-sandbox-").FullName;
+    public PhysicsBody Body => Player.Object.GetComponent<PhysicsBody>()!;
 
-    /// <summary>Boots the program's world on the sandbox, with <paramref name="storedLives"/> in the store if given.</summary>
-    public SandboxLevel(int? storedLives = null)
+    readonly string _data = Directory.CreateTempSubdirectory("gemstride-scene-").FullName;
+
+    /// <summary>Boots the program's world on a scene (the sandbox unless named), with <paramref name="storedLives"/> in the store if given.</summary>
+    public BootedScene(int? storedLives = null, string scene = "Sandbox")
     {
         ComponentTypes.Add(typeof(PlayerController_Mobile).Assembly);
         if (storedLives is { } lives)
@@ -24,13 +27,11 @@ public sealed class SandboxLevel : IDisposable
             store.SetInt("PlayerCurrentLives", lives);
             store.Save();
         }
-        var options = GameOptions.Parse(new[] { "--scene", "Sandbox", "--data", _data }, out var optionError)!;
+        var options = GameOptions.Parse(new[] { "--scene", scene, "--data", _data }, out var optionError)!;
         Assert.Null(optionError);
         var console = new GameConsole(TextWriter.Null, TextWriter.Null);
         World = new GameBoot().CreateWorld(options, Keys, presenter: null, out var error, console)
-            ?? throw new InvalidOperationException($"the sandbox does not load: {error}");
-        Player = World.FindSingle<PlayerController_Mobile>()!;
-        Body = Player.Object.GetComponent<PhysicsBody>()!;
+            ?? throw new InvalidOperationException($"{scene} does not load: {error}");
     }
 
     public void Dispose()
