@@ -34,7 +34,8 @@ public sealed class InputScript
             var where = $"line {i + 1}";
             if (scene == null)
             {
-                scene = words is ["scene", var name] ? name : throw new FormatException($"{where}: the script starts with \"scene NAME\"");
+                // Scene names may hold spaces ("Level 1_Mobile"): the name is the rest of the line.
+                scene = words is ["scene", _, ..] ? string.Join(' ', words[1..]) : throw new FormatException($"{where}: the script starts with \"scene NAME\"");
                 continue;
             }
             if (!int.TryParse(words[0], out var frames) || frames <= 0)

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Pictures of the sandbox level: each scripted run in this folder (*.txt) is played headless and recorded,
-# then replayed in a window under a virtual display and its last frame saved as OUT/NAME.png.
-# Usage: tools/screenshots/sandbox.sh [OUT]   (default: screenshots/ at the top of the repository)
+# Pictures of the game: each scripted run in this folder (*.txt, which names its scene) is played headless and
+# recorded, then replayed in a window under a virtual display and its last frame saved as OUT/NAME.png. A file
+# NAME.settings.json beside a script is the stored progress the replay starts from (for the level selection).
+# Usage: tools/screenshots/take.sh [OUT]   (default: screenshots/ at the top of the repository)
 # Needs xvfb-run (Debian: apt-get install xvfb xauth).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -17,6 +18,8 @@ for script in "$here"/*.txt; do
   dotnet run --project "$root/tools/RunScript" --no-build -- "$script" "$work/$name.rec" >/dev/null
   # An empty data folder each time, as when the run was recorded.
   rm -rf "$work/data"
+  mkdir -p "$work/data"
+  if [ -f "$here/$name.settings.json" ]; then cp "$here/$name.settings.json" "$work/data/settings.json"; fi
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project "$root/desktop" --no-build -- \
     --replay "$work/$name.rec" --frames 100000 --screenshot "$out/$name.png" --data "$work/data" >/dev/null 2>"$work/$name.log" || { cat "$work/$name.log" >&2; exit 1; }
   echo "$out/$name.png"
