@@ -25,6 +25,8 @@ public sealed class RaylibInput : IInputSource
     {
         frame.Clear();
         foreach (var (key, device) in s_keys) frame.SetKey(key, Raylib.IsKeyDown(device));
+        // Alt+Enter belongs to the window (fullscreen): the game must not see it as a press of a menu button.
+        if (frame.IsHeld(Key.LeftAlt) || frame.IsHeld(Key.RightAlt)) frame.SetKey(Key.Enter, false);
 
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.ScreenWidth = box.Width;
