@@ -44,4 +44,23 @@ public class LevelRunTests
         Assert.True(run.ThroughTheDoor(60f), "the runner should collect every gem and walk into the open door, " + run.Report());
         Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "Level 3_Mobile", 10f), "the next level loads");
     }
+
+    [Fact]
+    public void The_third_level_can_be_finished_and_then_every_level_is_complete()
+    {
+        using var level = new BootedScene(storedLives: 3, scene: "Level 3_Mobile");
+        Assert.True(level.RunUntil(() => level.Player.controllerActive && level.Player.isGrounded, 3f));
+        var platform = level.World.FindSingle<ShuttlePlatform>()!.Object;
+        var run = new PlannedRun(level,
+            new Jump(9.5f),                            // over the first enemy
+            new Jump(24f), new Jump(35.5f),            // along the flooded valley's floor, over its two rocks
+            new Jump(44f),                             // out of the water and over the enemy at the valley's end
+            new Jump(67f, When: () => platform.Position.X < 73f), // onto the riding platform when it comes close
+            new Jump(73.2f), new Jump(76.5f, InAir: true), // off it at once, and again in the air, onto the cliff
+            new Jump(92f));                            // up to the lila gem
+        Assert.True(run.ThroughTheDoor(60f), "the runner should collect every gem and walk into the open door, " + run.Report());
+        Assert.True(level.RunUntil(() => level.World.FindSingle<AllLevelsComplete_Mobile>() != null, 10f), "the game says every level is complete");
+        Assert.Equal(1, level.World.Store.GetInt("Level 3_Mobile"));
+        Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "MainMenu", 6f), "and goes back to the main menu");
+    }
 }

@@ -8,8 +8,11 @@ namespace Gemstride.Game.Tests.Platformer.Content;
 /// </summary>
 public sealed class PlannedRun
 {
-    /// <summary>A jump: once the character's x passes <paramref name="X"/>, on the ground or (InAir) in the air.</summary>
-    public readonly record struct Jump(float X, bool InAir = false);
+    /// <summary>
+    /// A jump: once the character's x passes <paramref name="X"/>, on the ground or (InAir) in the air; with
+    /// <paramref name="When"/>, the runner stops there and waits until it holds (a platform coming by).
+    /// </summary>
+    public readonly record struct Jump(float X, bool InAir = false, Func<bool>? When = null);
 
     readonly BootedScene _level;
     readonly IReadOnlyList<Jump> _plan;
@@ -32,6 +35,11 @@ public sealed class PlannedRun
         if (_next >= _plan.Count || !player.Object.ActiveSelf || !player.controllerActive) return;
         var jump = _plan[_next];
         if (_level.PlayerAt.X < jump.X || player.isGrounded == jump.InAir) return;
+        if (jump.When is { } when && !when())
+        {
+            _level.Keys.Set(PadAxis.LeftX, 0f).Release(Key.LeftShift);
+            return;
+        }
         _level.Keys.Hold(Key.Space);
         _next++;
     }
