@@ -8,7 +8,8 @@ namespace Gemstride.Tools.MapSketch;
 /// sides), '/' and '\' slopes rising to the right and to the left (with a "Slope" area over each run), '~' water
 /// surface and 'w' water below it (one "Water" area over each pool), '-' a bridge plank, '.' or ' ' nothing.
 /// Other characters are objects declared by "legend" lines before the "map" line:
-/// <c>legend c Coin</c> (a template instance per character), <c>legend x KillZone stretch</c> (one instance over
+/// <c>legend c Coin</c> (a template instance per character; <c>legend e TrainingEnemy 1.5</c> for one 1.5 tiles
+/// tall that stands on its cell's bottom), <c>legend x KillZone stretch</c> (one instance over
 /// each horizontal run, sized with "BoxHitbox.size"), <c>legend T area TravelPoint</c> (a plain trigger area
 /// named and tagged so). Lines starting with ';' are comments.
 /// </summary>
@@ -43,7 +44,7 @@ public sealed class Sketch
     /// <summary>Reads a sketch; a fault throws a <see cref="FormatException"/> naming the file and the line.</summary>
     public static Sketch Parse(IReadOnlyList<string> lines, string fileName)
     {
-        var legend = new Dictionary<char, (string Kind, string Name)>();
+        var legend = new Dictionary<char, (string Kind, string Name, float Height)>();
         var tileset = "tiles.tsx";
         var rows = new List<string>();
         var inMap = false;
@@ -61,8 +62,11 @@ public sealed class Sketch
                 case "legend" when words.Length is 3 or 4 && words[1].Length == 1:
                     var symbol = words[1][0];
                     if (Tiles.Contains(symbol) || symbol is '.' or ' ') Fail($"'{symbol}' is a tile and cannot name an object");
-                    var kind = words.Length == 3 ? "one" : words[2] == "area" ? "area" : words[3] == "stretch" ? "stretch" : Fail($"unknown legend kind in '{line}'");
-                    legend[symbol] = (kind, words.Length == 4 && kind == "area" ? words[3] : words[2]);
+                    var height = 1f;
+                    var kind = words.Length == 3 ? "one" : words[2] == "area" ? "area" : words[3] == "stretch" ? "stretch"
+                        : float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out height) && height > 0 ? "one"
+                        : Fail($"unknown legend kind in '{line}'");
+                    legend[symbol] = (kind, words.Length == 4 && kind == "area" ? words[3] : words[2], height);
                     break;
                 default: Fail($"expected 'tileset', 'legend' or 'map', not '{line}'"); break;
             }
@@ -96,14 +100,15 @@ public sealed class Sketch
                     "area" => new SketchObject(entry.Name, "", x, y, 1, 1, new[] { ("tag", entry.Name) }),
                     "stretch" => new SketchObject(entry.Name, entry.Name, x, y, run, 1,
                         new[] { ("BoxHitbox.size", string.Create(CultureInfo.InvariantCulture, $"[{run}, 1]")) }),
-                    _ => new SketchObject(entry.Name, entry.Name, x, y, 1, 1, Array.Empty<(string, string)>()),
+                    // A taller object stands on the bottom of its cell.
+                    _ => new SketchObject(entry.Name, entry.Name, x, y + 1 - entry.Height, 1, entry.Height, Array.Empty<(string, string)>()),
                 });
             }
         }
         // An object under water keeps the water drawn around it.
         foreach (var o in objects)
         {
-            int x = (int)o.X, y = (int)o.Y;
+            int x = (int)o.X, y = (int)MathF.Ceiling(o.Y + o.Height) - 1; // the cell it stands in
             if (o.Template.Length > 0 && (sketch.At(x - 1, y) == 'w' || sketch.At(x + 1, y) == 'w')) cells[x, y] = 'w';
         }
         return sketch;
