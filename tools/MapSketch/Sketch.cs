@@ -8,8 +8,9 @@ namespace Gemstride.Tools.MapSketch;
 /// sides), '/' and '\' slopes rising to the right and to the left (with a "Slope" area over each run), '~' water
 /// surface and 'w' water below it (one "Water" area over each pool), '-' a bridge plank, '.' or ' ' nothing.
 /// Other characters are objects declared by "legend" lines before the "map" line:
-/// <c>legend c Coin</c> (a template instance per character; <c>legend e TrainingEnemy 1.5</c> for one 1.5 tiles
-/// tall that stands on its cell's bottom), <c>legend x KillZone stretch</c> (one instance over
+/// <c>legend c Coin</c> (a template instance per character; <c>legend k CheckPoint 2</c> for one 2 tiles tall that
+/// stands on its cell's bottom; <c>legend e TrainingEnemy feet</c> for one whose origin is at its feet),
+/// <c>legend x KillZone stretch</c> (one instance over
 /// each horizontal run, sized with "BoxHitbox.size"), <c>legend T area TravelPoint</c> (a plain trigger area
 /// named and tagged so). Lines starting with ';' are comments.
 /// </summary>
@@ -64,6 +65,7 @@ public sealed class Sketch
                     if (Tiles.Contains(symbol) || symbol is '.' or ' ') Fail($"'{symbol}' is a tile and cannot name an object");
                     var height = 1f;
                     var kind = words.Length == 3 ? "one" : words[2] == "area" ? "area" : words[3] == "stretch" ? "stretch"
+                        : words[3] == "feet" ? "feet"
                         : float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out height) && height > 0 ? "one"
                         : Fail($"unknown legend kind in '{line}'");
                     legend[symbol] = (kind, words.Length == 4 && kind == "area" ? words[3] : words[2], height);
@@ -100,7 +102,8 @@ public sealed class Sketch
                     "area" => new SketchObject(entry.Name, "", x, y, 1, 1, new[] { ("tag", entry.Name) }),
                     "stretch" => new SketchObject(entry.Name, entry.Name, x, y, run, 1,
                         new[] { ("BoxHitbox.size", string.Create(CultureInfo.InvariantCulture, $"[{run}, 1]")) }),
-                    // A taller object stands on the bottom of its cell.
+                    // A taller object stands on the bottom of its cell; one whose origin is its feet sits on that bottom.
+                    "feet" => new SketchObject(entry.Name, entry.Name, x, y + 1, 1, 0, Array.Empty<(string, string)>()),
                     _ => new SketchObject(entry.Name, entry.Name, x, y + 1 - entry.Height, 1, entry.Height, Array.Empty<(string, string)>()),
                 });
             }
