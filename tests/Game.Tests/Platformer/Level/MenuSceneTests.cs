@@ -37,7 +37,7 @@ public sealed class MenuSceneTests : IDisposable
     {
         RunFor(1.1f);
         var banner = _world.FindByName(HouseAdView.RootName + "/HouseBanner/Text")!.GetComponent<UiLabel>()!;
-        Assert.Equal("Gemstride: five gems in every level!", banner.text);
+        Assert.Equal("Find all five gems!", banner.text);
         Button("Canvas/LevelSelect").Click();
         Assert.Equal(3, _world.Store.GetInt("PlayerCurrentLives"));
         RunFor(1f);
