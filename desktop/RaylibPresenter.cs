@@ -26,6 +26,11 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     readonly Shader _ghost;
     readonly OnScreenControls _controls;
     readonly List<WorldDrawable> _drawables = new();
+    // Reused every frame, so that gathering what to draw allocates nothing once they have grown.
+    readonly List<TileLayerVisual> _tileLayers = new();
+    readonly List<SpriteVisual> _sprites = new();
+    readonly List<ParticleEffect> _effects = new();
+    readonly List<WorldText> _texts = new();
     readonly List<GlyphVertex> _glyphBuffer = new();
     readonly List<Vec2> _points = new();
     RenderTexture2D _picture;
@@ -103,13 +108,17 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     void DrawWorld(World world, ViewCamera camera)
     {
         _drawables.Clear();
-        foreach (var layer in world.FindAll<TileLayerVisual>())
+        world.FindAll(_tileLayers);
+        foreach (var layer in _tileLayers)
             if (layer.Enabled) Add(layer.sortingOrder, layer);
-        foreach (var sprite in world.FindAll<SpriteVisual>())
+        world.FindAll(_sprites);
+        foreach (var sprite in _sprites)
             if (sprite.frame != null && camera.IsInView(sprite.WorldBounds)) Add(sprite.sortingOrder, sprite);
-        foreach (var effect in world.FindAll<ParticleEffect>())
+        world.FindAll(_effects);
+        foreach (var effect in _effects)
             if (effect.Enabled && effect.LiveCount > 0) Add(effect.sortingOrder, effect);
-        foreach (var text in world.FindAll<WorldText>())
+        world.FindAll(_texts);
+        foreach (var text in _texts)
             if (text.text.Length > 0) Add(text.sortingOrder, text);
         // Larger z is farther from the camera, so it draws first.
         _drawables.Sort(static (a, b) =>

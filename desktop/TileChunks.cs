@@ -19,6 +19,7 @@ public sealed class TileChunks : IDisposable
     // A quad's corners in the order raylib draws them: top left, bottom left, bottom right, top right.
     static readonly (int U, int V)[] s_corners = { (0, 0), (0, 1), (1, 1), (1, 0) };
 
+    readonly List<TileLayerVisual> _inWorld = new();
     readonly TextureCache _textures;
     readonly Dictionary<TileLayerVisual, LayerChunks> _layers = new();
     readonly List<TileLayerVisual> _gone = new();
@@ -41,7 +42,8 @@ public sealed class TileChunks : IDisposable
         foreach (var layer in _gone) Forget(layer);
         _gone.Clear();
 
-        foreach (var layer in world.FindAll<TileLayerVisual>())
+        world.FindAll(_inWorld);
+        foreach (var layer in _inWorld)
         {
             if (!layer.Enabled || layer.mapWidth <= 0 || layer.mapHeight <= 0) continue;
             var chunks = ChunksOf(layer);

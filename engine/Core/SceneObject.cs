@@ -121,16 +121,21 @@ public sealed class SceneObject
     /// <summary>A direct child by name, or a descendant by a path of names separated by '/'; null if none.</summary>
     public SceneObject? FindChild(string nameOrPath)
     {
+        // Walks the path one name at a time without splitting it: behaviours look children up every frame.
         var node = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var rest = nameOrPath.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var child in node._children)
-                if (!child.IsDestroyed && child.Name == part) { next = child; break; }
+                if (!child.IsDestroyed && part.SequenceEqual(child.Name)) { next = child; break; }
             if (next == null) return null;
             node = next;
+            if (slash < 0) return node;
+            rest = rest[(slash + 1)..];
         }
-        return node;
     }
 
     /// <summary>The path of names from the root down to this object, separated by '/'.</summary>
@@ -252,6 +257,13 @@ public sealed class SceneObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of type <typeparamref name="T"/> here and below.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -300,17 +300,38 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>The first live instance of <typeparamref name="T"/> that <paramref name="match"/> accepts, or null.</summary>
+    public T? FindSingle<T>(Func<T, bool> match, bool includeInactive = false) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].IsDestroyed && match(t)) return t;
+        }
+        return null;
+    }
+
     /// <summary>Every live instance of <typeparamref name="T"/> in creation order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindAll(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every live instance of <typeparamref name="T"/>; allocates nothing once the list has grown.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
         foreach (var o in _objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].IsDestroyed) results.Add(t);
         }
-        return list;
     }
 
     /// <summary>The first active object with this name, or null; a path "A/B" finds B under the root A.</summary>

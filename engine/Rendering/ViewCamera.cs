@@ -19,14 +19,8 @@ public sealed class ViewCamera : Component
     /// <summary>The main camera: the first enabled one tagged <see cref="MainTag"/>, else the first enabled one; null if none.</summary>
     public static ViewCamera? Main(World world)
     {
-        ViewCamera? first = null;
-        foreach (var camera in world.FindAll<ViewCamera>())
-        {
-            if (!camera.Enabled) continue;
-            if (camera.Tag == MainTag) return camera;
-            first ??= camera;
-        }
-        return first;
+        return world.FindSingle<ViewCamera>(static c => c.Enabled && c.Tag == MainTag)
+            ?? world.FindSingle<ViewCamera>(static c => c.Enabled);
     }
 
     /// <summary>The picture size in pixels (the world's screen; 1280 × 720 before the first frame).</summary>

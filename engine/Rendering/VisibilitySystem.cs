@@ -6,13 +6,17 @@ namespace Gemstride.Engine;
 /// </summary>
 public sealed class VisibilitySystem : IWorldSystem
 {
+    readonly List<ViewCamera> _cameras = new();
+    readonly List<SpriteVisual> _visuals = new();
+
     /// <inheritdoc/>
     public void AfterDraw(World world)
     {
-        var cameras = world.FindAll<ViewCamera>();
-        foreach (var visual in world.FindAll<SpriteVisual>(includeInactive: true))
+        world.FindAll(_cameras);
+        world.FindAll(_visuals, includeInactive: true);
+        foreach (var visual in _visuals)
         {
-            var seen = visual.IsActiveAndEnabled && visual.frame != null && SeenByAny(cameras, visual.WorldBounds);
+            var seen = visual.IsActiveAndEnabled && visual.frame != null && SeenByAny(_cameras, visual.WorldBounds);
             var lost = visual.IsVisible && !seen;
             visual.IsVisible = seen;
             if (lost) TellInvisible(world, visual.Object);

@@ -27,9 +27,8 @@ public sealed class UiFocus : Component
     /// <inheritdoc/>
     protected internal override void OnFrame()
     {
-        _buttons.Clear();
-        foreach (var b in Object.GetComponentsInChildren<UiButton>())
-            if (b.IsActiveAndEnabled && b.Object.GetComponent<UiBox>() != null) _buttons.Add(b);
+        Object.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(static b => !b.IsActiveAndEnabled || b.Object.GetComponent<UiBox>() == null);
         if (Selected != null && !_buttons.Contains(Selected)) Selected = null;
 
         var input = World.Input;
