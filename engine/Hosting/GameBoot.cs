@@ -53,7 +53,10 @@ public sealed class GameBoot
             world.Scenes.SetBuildList(buildList.Scenes);
             world.Scenes.Provider = loader;
             foreach (var step in _steps) step(new WorldSetup(world, options, loader));
-            if (world.Scenes.LoadNow(options.Scene ?? buildList.First))
+            var first = options.Scene ?? buildList.First;
+            if (options.ReplayFile != null && !world.Scenes.Exists(first))
+                throw new ContentException($"the replay {options.ReplayFile} cannot be used: it starts in the scene '{first}', which this game does not have");
+            if (world.Scenes.LoadNow(first))
             {
                 error = null;
                 return world;

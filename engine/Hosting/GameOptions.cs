@@ -101,6 +101,7 @@ public sealed class GameOptions
             }
         }
         if (o.Headless && o.Frames == 0 && o.ReplayFile == null) error = "--headless needs --frames N (or --replay FILE)";
+        else if (o.ScreenshotFile != null && o.Headless) error = "--screenshot needs the window; it cannot be used with --headless";
         else if (o.ScreenshotFile != null && o.Frames == 0) error = "--screenshot needs --frames N";
         else if (o.RecordFile != null && o.ReplayFile != null) error = "--record and --replay cannot be used together";
         return error == null ? o : null;

@@ -39,21 +39,26 @@ public sealed class RunRecording : IInputSource, IDisposable
         writer.Write(scene);
     }
 
-    /// <summary>Opens a recording; throws <see cref="InvalidDataException"/> for a file that is not one of ours or of another version.</summary>
+    /// <summary>
+    /// Opens a recording; throws <see cref="InvalidDataException"/> for a file that is not one of ours, of another
+    /// version, or that cannot be read from any point (a pipe: frames are read up to the file's known length).
+    /// </summary>
     public static RunRecording Open(string path)
     {
         var reader = new BinaryReader(File.OpenRead(path));
         try
         {
+            if (!reader.BaseStream.CanSeek) throw new InvalidDataException("it is not a plain file (a pipe or a device); save the recording to a file first");
             if (!reader.ReadBytes(s_magic.Length).AsSpan().SequenceEqual(s_magic)) throw new InvalidDataException("it is not a recorded run");
             var version = reader.ReadByte();
             if (version != Version) throw new InvalidDataException($"it was recorded in version {version}, this game reads version {Version}");
             return new RunRecording(reader, reader.ReadUInt64(), reader.ReadString());
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException)
+        // A broken length of the scene name is a FormatException; a length beyond the file ends the stream.
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException)
         {
             reader.Dispose();
-            throw e as InvalidDataException ?? new InvalidDataException("its header is cut short", e);
+            throw e as InvalidDataException ?? new InvalidDataException("its header is cut short or broken", e);
         }
     }
 

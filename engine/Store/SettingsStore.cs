@@ -142,7 +142,8 @@ public sealed class SettingsStore
             foreach (var (k, v) in Entries(root, "float")) _floats[k] = ReadFloat(v);
             foreach (var (k, v) in Entries(root, "string")) _strings[k] = v.GetValue<string>();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        // A key written twice in one section surfaces as an ArgumentException from the JSON objects.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             _ints.Clear();
             _floats.Clear();

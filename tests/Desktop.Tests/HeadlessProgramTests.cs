@@ -23,6 +23,7 @@ public class HeadlessProgramTests
     [InlineData("--headless --scene Nowhere --frames 5", 1, "[error] There is no scene named 'Nowhere'")]
     [InlineData("--headless --frames none", 2, "Usage: Gemstride [options]")]
     [InlineData("--headless", 2, "--headless needs --frames N")]
+    [InlineData("--headless --frames 5 --screenshot shot.png", 2, "--screenshot needs the window")]
     public void The_program_runs_headless_and_exits_with_0_1_or_2(string arguments, int code, string text)
     {
         var data = Path.Combine(Path.GetTempPath(), "gemstride-program-" + Guid.NewGuid().ToString("N"));

@@ -101,6 +101,48 @@ public class HeadlessRunnerTests
         Assert.Contains($"the replay {data.File("run.rec")} cannot be used: {reason}", errors);
     }
 
+    static readonly byte[] s_header = { (byte)'G', (byte)'S', (byte)'R', (byte)'U', (byte)'N', 1, 7, 0, 0, 0, 0, 0, 0, 0 };
+
+    [Fact]
+    public void A_recording_with_a_broken_scene_name_length_exits_with_1_naming_the_file()
+    {
+        using var data = new TempFolder();
+        File.WriteAllBytes(data.File("run.rec"), s_header.Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01 }).ToArray());
+        var (code, _, errors) = Run(data, $"--replay {data.File("run.rec")}");
+        Assert.Equal((1, $"Gemstride: the replay {data.File("run.rec")} cannot be used: its header is cut short or broken\n"), (code, errors.Replace("\r", "")));
+    }
+
+    [Fact]
+    public void A_recording_of_a_scene_the_game_lacks_is_one_message_naming_the_file()
+    {
+        using var data = new TempFolder();
+        File.WriteAllBytes(data.File("run.rec"), s_header.Concat(new byte[] { 7 }).Concat("Nowhere"u8.ToArray()).ToArray());
+        var (code, _, errors) = Run(data, $"--replay {data.File("run.rec")}");
+        Assert.Equal((1, $"[error] the replay {data.File("run.rec")} cannot be used: it starts in the scene 'Nowhere', which this game does not have\n"),
+            (code, errors.Replace("\r", "")));
+    }
+
+    [SkippableFact]
+    public void A_recording_given_through_a_pipe_is_refused_with_one_message()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "named pipes are a Unix test");
+        using var data = new TempFolder();
+        Run(data, $"--scene Replayed --frames 5 --record {data.File("run.rec")}");
+        var pipe = data.File("pipe.rec");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+        var writer = Task.Run(() =>
+        {
+            try { File.WriteAllBytes(pipe, File.ReadAllBytes(data.File("run.rec"))); }
+            catch (IOException) { } // the reader gave up before the end
+        });
+
+        var (code, _, errors) = Run(data, $"--replay {pipe}");
+
+        Assert.Equal((1, $"Gemstride: the replay {pipe} cannot be used: it is not a plain file (a pipe or a device); save the recording to a file first\n"),
+            (code, errors.Replace("\r", "")));
+        writer.Wait(TimeSpan.FromSeconds(10));
+    }
+
     [Fact]
     public void A_recording_cut_short_exits_with_1_naming_the_frame()
     {

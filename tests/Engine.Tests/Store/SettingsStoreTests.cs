@@ -52,6 +52,7 @@ public class SettingsStoreTests
     [InlineData("{ \"int\": { \"levelAt\": \"three\" } }")]
     [InlineData("{ \"int\": { \"levelAt\": 2.5 } }")]
     [InlineData("")]
+    [InlineData("{ \"int\": { \"levelAt\": 1, \"levelAt\": 2 } }")]
     public void A_corrupt_file_is_moved_aside_with_one_warning_and_the_store_starts_empty(string text)
     {
         using var folder = new TempFolder();
