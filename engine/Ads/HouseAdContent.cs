@@ -18,34 +18,36 @@ public sealed record HouseAdContent(HouseAdPage Banner, HouseAdPage Interstitial
         new HouseAdPage("Gemstride\nEvery level hides five gems.\nFind them all!", null, new ColorRgba(0.1f, 0.1f, 0.25f)),
         new HouseAdPage("Gemstride\nWatch the vortex spin!", null, new ColorRgba(0.2f, 0.1f, 0.3f)));
 
-    /// <summary>Reads the adverts from the content folder; a problem is one warning and the built-in pages.</summary>
+    /// <summary>Reads the adverts from the content folder; a problem is one warning naming the place and the built-in pages.</summary>
     public static HouseAdContent Load(ContentRoot? content, GameConsole console)
     {
         if (content == null || !content.Exists(FilePath)) return BuiltIn;
         try
         {
-            using var document = JsonDocument.Parse(content.ReadText(FilePath));
+            var at = new ContentPlace(FilePath, "");
+            using var document = ContentJson.Parse(content, FilePath);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            return new HouseAdContent(Page(root, "banner", BuiltIn.Banner), Page(root, "interstitial", BuiltIn.Interstitial),
-                Page(root, "video", BuiltIn.Video));
+            ContentJson.Known(root, at, "banner", "interstitial", "video");
+            return new HouseAdContent(Page(root, "banner", at, BuiltIn.Banner), Page(root, "interstitial", at, BuiltIn.Interstitial),
+                Page(root, "video", at, BuiltIn.Video));
         }
-        catch (Exception e) when (e is JsonException or ContentException or InvalidOperationException or FormatException)
+        catch (ContentException e)
         {
-            console.Warning($"{FilePath}: {e.Message}; the built-in house adverts are shown instead.");
+            console.Warning($"{e.Message}; the built-in house adverts are shown instead.");
             return BuiltIn;
         }
     }
 
-    static HouseAdPage Page(JsonElement root, string name, HouseAdPage fallback)
+    static HouseAdPage Page(JsonElement root, string name, ContentPlace file, HouseAdPage fallback)
     {
         if (!root.TryGetProperty(name, out var page)) return fallback;
-        if (page.ValueKind != JsonValueKind.Object) throw new FormatException($"'{name}' is not an object");
-        var text = page.TryGetProperty("text", out var t) ? t.GetString() ?? fallback.Text : fallback.Text;
-        var picture = page.TryGetProperty("picture", out var p) ? p.GetString() : fallback.Picture;
+        var at = file.Child(name);
+        ContentJson.Known(page, at, "text", "picture", "color");
+        var text = ContentJson.Text(page, "text", at, fallback.Text);
+        var picture = page.TryGetProperty("picture", out _) ? ContentJson.Text(page, "picture", at) : fallback.Picture;
         var color = fallback.Color;
-        if (page.TryGetProperty("color", out var c) && !ColorRgba.TryParse(c.GetString() ?? "", out color))
-            throw new FormatException($"'{name}.color': '{c}' is not a colour such as \"#20304080\"");
+        if (page.TryGetProperty("color", out _) && !ColorRgba.TryParse(ContentJson.Text(page, "color", at), out color))
+            throw at.Child("color").Error($"'{page.GetProperty("color").GetString()}' is not a colour such as \"#20304080\"");
         return new HouseAdPage(text, picture, color);
     }
 }

@@ -10,7 +10,6 @@ namespace Gemstride.Engine;
 /// </summary>
 public sealed class ContentLoader : ISceneProvider, ITemplateSource
 {
-    static readonly JsonDocumentOptions s_json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     static readonly string[] s_objectKeys = { "name", "tag", "layer", "active", "keepAcrossScenes", "position", "rotation", "scale", "components", "children" };
     static readonly string[] s_instanceKeys = { "template", "name", "tag", "layer", "active", "keepAcrossScenes", "position", "rotation", "scale", "overrides" };
 
@@ -44,9 +43,9 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
     public BuildList ReadBuildList()
     {
         var at = new ContentPlace("build.json", "");
-        using var doc = Parse(at.File);
+        using var doc = ContentJson.Parse(Content, at.File);
         var root = doc.RootElement;
-        CheckKeys(root, at, "scenes", "first");
+        ContentJson.Known(root, at, "scenes", "first");
         var scenesAt = at.Child("scenes");
         if (!root.TryGetProperty("scenes", out var list) || list.ValueKind != JsonValueKind.Array)
             throw scenesAt.Error("expected a list of scene names");
@@ -79,10 +78,10 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
     public IReadOnlyList<SceneObject> BuildScene(World world, string name)
     {
         var at = new ContentPlace(SceneFile(name), "");
-        using var doc = Parse(at.File);
+        using var doc = ContentJson.Parse(Content, at.File);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw at.Error("expected an object with \"objects\"");
-        CheckKeys(root, at, "objects", "map");
+        ContentJson.Known(root, at, "objects", "map");
         var binder = NewBinder();
         var roots = new List<SceneObject>();
         if (root.TryGetProperty("objects", out var objects))
@@ -127,7 +126,7 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
         try
         {
             var at = new ContentPlace(file, "");
-            using var doc = Parse(file);
+            using var doc = ContentJson.Parse(Content, file);
             var binder = NewBinder();
             var prototype = ReadObject(doc.RootElement, at, binder, defaultName: name);
             var template = new ObjectTemplate(name, prototype);
@@ -153,7 +152,7 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
     {
         if (e.ValueKind != JsonValueKind.Object) throw at.Error($"expected an object, got {FieldBinder.Describe(e)}");
         if (e.TryGetProperty("template", out _)) return ReadInstance(e, at, binder);
-        CheckKeys(e, at, s_objectKeys);
+        ContentJson.Known(e, at, s_objectKeys);
         var obj = new SceneObject(defaultName);
         ReadPlacement(e, at, obj);
         if (e.TryGetProperty("components", out var components))
@@ -175,7 +174,7 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
 
     SceneObject ReadInstance(JsonElement e, ContentPlace at, FieldBinder binder)
     {
-        CheckKeys(e, at, s_instanceKeys);
+        ContentJson.Known(e, at, s_instanceKeys);
         var nameAt = at.Child("template");
         var name = e.GetProperty("template") is { ValueKind: JsonValueKind.String } t ? t.GetString()! : throw nameAt.Error("expected a template name");
         var copy = ObjectCloner.CloneTree(LoadTemplate(name, nameAt).Prototype);
@@ -192,7 +191,7 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
     static void ReadComponent(JsonElement e, ContentPlace at, SceneObject obj, FieldBinder binder)
     {
         if (e.ValueKind != JsonValueKind.Object) throw at.Error("expected { \"type\": NAME, \"fields\": { ... } }");
-        CheckKeys(e, at, "type", "enabled", "fields");
+        ContentJson.Known(e, at, "type", "enabled", "fields");
         var typeAt = at.Child("type");
         var typeName = e.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : throw typeAt.Error("expected a component class name");
         var type = ComponentTypes.Find(typeName, typeAt.ToString());
@@ -297,28 +296,5 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
         var inner = slot.Get(owner) ?? throw at.Error($"'{path[index]}' is empty");
         SetPath(inner, path, index + 1, value, at, binder);
         if (slot.Type.IsValueType) slot.Set(owner, inner); // a struct was changed in its boxed copy
-    }
-
-    // ---- files --------------------------------------------------------------------------------
-
-    JsonDocument Parse(string file)
-    {
-        var text = Content.ReadText(file, file);
-        try { return JsonDocument.Parse(text, s_json); }
-        catch (JsonException e)
-        {
-            var reason = e.Message;
-            var cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
-            if (cut > 0) reason = reason[..cut];
-            throw new ContentException($"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: malformed JSON: {reason}", e);
-        }
-    }
-
-    static void CheckKeys(JsonElement e, ContentPlace at, params string[] allowed)
-    {
-        if (e.ValueKind != JsonValueKind.Object) throw at.Error($"expected an object, got {FieldBinder.Describe(e)}");
-        foreach (var p in e.EnumerateObject())
-            if (Array.IndexOf(allowed, p.Name) < 0)
-                throw at.Child(p.Name).Error($"unknown key '{p.Name}' (known: {string.Join(", ", allowed)})");
     }
 }

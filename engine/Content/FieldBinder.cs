@@ -129,7 +129,7 @@ internal sealed class FieldBinder
                 ? (int)n : throw at.Error($"expected a whole number, got {value.GetRawText()}");
         if (type == typeof(long))
             return value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var l) ? l : throw at.Error($"expected a whole number, got {value.GetRawText()}");
-        if (type == typeof(float)) return (float)Number(value, at);
+        if (type == typeof(float)) return Single(value, at);
         if (type == typeof(double)) return Number(value, at);
         if (type.IsEnum)
         {
@@ -159,7 +159,7 @@ internal sealed class FieldBinder
     public static Quaternion Rotation(JsonElement value, ContentPlace at)
     {
         const float toRadians = MathF.PI / 180f;
-        if (value.ValueKind == JsonValueKind.Number) return Quaternion.CreateFromAxisAngle(Vec3.UnitZ, (float)value.GetDouble() * toRadians);
+        if (value.ValueKind == JsonValueKind.Number) return Quaternion.CreateFromAxisAngle(Vec3.UnitZ, Single(value, at) * toRadians);
         var v = Numbers(value, at, 3, 3);
         return Quaternion.CreateFromYawPitchRoll(v[1] * toRadians, v[0] * toRadians, v[2] * toRadians);
     }
@@ -171,12 +171,19 @@ internal sealed class FieldBinder
         if (items == null || items.Count < min || items.Count > max)
             throw at.Error($"expected {(min == max ? $"{min}" : $"{min} to {max}")} numbers in [ ], got {Describe(value)}");
         var numbers = new float[items.Count];
-        for (var i = 0; i < items.Count; i++) numbers[i] = (float)Number(items[i], at.Index(i));
+        for (var i = 0; i < items.Count; i++) numbers[i] = Single(items[i], at.Index(i));
         return numbers;
     }
 
+    /// <summary>A number that fits a float; one that overflows to infinity (1e39) is an error, never a position of infinity.</summary>
+    public static float Single(JsonElement value, ContentPlace at) =>
+        (float)Number(value, at) is var n && float.IsFinite(n) ? n : throw OutOfRange(value, at);
+
     static double Number(JsonElement value, ContentPlace at) =>
-        value.ValueKind == JsonValueKind.Number ? value.GetDouble() : throw at.Error($"expected a number, got {Describe(value)}");
+        value.ValueKind != JsonValueKind.Number ? throw at.Error($"expected a number, got {Describe(value)}")
+        : value.GetDouble() is var n && double.IsFinite(n) ? n : throw OutOfRange(value, at);
+
+    static ContentException OutOfRange(JsonElement value, ContentPlace at) => at.Error($"the number {value.GetRawText()} is too large");
 
     static string Text(JsonElement value, ContentPlace at, string what) =>
         value.ValueKind == JsonValueKind.String ? value.GetString()! : throw at.Error($"expected {what} in quotes, got {Describe(value)}");

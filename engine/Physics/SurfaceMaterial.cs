@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Gemstride.Engine;
 
 /// <summary>
@@ -42,24 +40,18 @@ public sealed class SurfaceMaterial : IAsset
     /// <summary>The material of colliders that name none.</summary>
     internal static SurfaceMaterial Default { get; } = new("default");
 
-    /// <summary>Loads "NAME.json" (NAME is the content path without extension); errors name the file.</summary>
+    /// <summary>Loads "NAME.json" (NAME is the content path without extension); errors name the file and the key.</summary>
     public static SurfaceMaterial Load(ContentRoot content, string name)
     {
-        var file = name + ".json";
-        var text = content.ReadText(file);
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            var friction = root.TryGetProperty("friction", out var f) ? f.GetSingle() : 0.4f;
-            var bounciness = root.TryGetProperty("bounciness", out var b) ? b.GetSingle() : 0f;
-            if (friction < 0 || bounciness < 0) throw new ContentException($"{file}: friction and bounciness cannot be negative");
-            return new SurfaceMaterial(name, friction, bounciness);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            throw new ContentException($"{file}: {e.Message}", e);
-        }
+        var at = new ContentPlace(name + ".json", "");
+        using var doc = ContentJson.Parse(content, at.File);
+        var root = doc.RootElement;
+        ContentJson.Known(root, at, "friction", "bounciness");
+        var friction = ContentJson.Number(root, "friction", at, 0.4f);
+        var bounciness = ContentJson.Number(root, "bounciness", at, 0f);
+        if (friction < 0) throw at.Child("friction").Error($"cannot be negative, not {friction}");
+        if (bounciness < 0) throw at.Child("bounciness").Error($"cannot be negative, not {bounciness}");
+        return new SurfaceMaterial(name, friction, bounciness);
     }
 
     /// <summary>Registers the loader of materials ("materials/NAME").</summary>

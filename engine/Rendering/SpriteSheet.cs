@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Buffers.Binary;
 
 namespace Gemstride.Engine;
 
@@ -35,38 +35,53 @@ public sealed class SpriteSheet : IAsset
     /// <summary>A frame by name, or null.</summary>
     public SpriteFrame? Find(string frameName) => _frames.TryGetValue(frameName, out var f) ? f : null;
 
-    /// <summary>Loads "NAME.json" (NAME is the content path without extension); errors name the file and the frame.</summary>
+    /// <summary>
+    /// Loads "NAME.json" (NAME is the content path without extension); errors name the file and the place in it. Frames
+    /// must have a size above 0 and, when the image can be read, lie inside it.
+    /// </summary>
     public static SpriteSheet Load(ContentRoot content, string name)
     {
-        var file = name + ".json";
-        var text = content.ReadText(file);
+        var at = new ContentPlace(name + ".json", "");
+        using var doc = ContentJson.Parse(content, at.File);
+        var root = doc.RootElement;
+        ContentJson.Known(root, at, "image", "pixelsPerUnit", "frames");
+        var folder = name.Contains('/') ? name[..(name.LastIndexOf('/') + 1)] : "";
+        var ppu = ContentJson.Number(root, "pixelsPerUnit", at, 16f);
+        if (ppu <= 0) throw at.Child("pixelsPerUnit").Error($"must be above 0, not {ppu}");
+        var sheet = new SpriteSheet(name, folder + ContentJson.Text(root, "image", at), ppu);
+        var imageSize = ImageSize(content.Resolve(sheet.ImagePath, at.Child("image").ToString()), at.Child("image"));
+        foreach (var (f, frameAt) in ContentJson.Items(root, "frames", at))
+        {
+            ContentJson.Known(f, frameAt, "name", "x", "y", "w", "h", "pivotX", "pivotY");
+            var frameName = ContentJson.Text(f, "name", frameAt);
+            int x = ContentJson.Whole(f, "x", frameAt), y = ContentJson.Whole(f, "y", frameAt);
+            int w = ContentJson.Whole(f, "w", frameAt), h = ContentJson.Whole(f, "h", frameAt);
+            if (w <= 0 || h <= 0) throw frameAt.Error($"the frame '{frameName}' is {w} × {h} pixels; its size must be above 0");
+            if (x < 0 || y < 0) throw frameAt.Error($"the frame '{frameName}' starts at {x}, {y}, outside the image");
+            if (imageSize is { } size && ((long)x + w > size.Width || (long)y + h > size.Height))
+                throw frameAt.Error($"the frame '{frameName}' ({x}, {y}, {w} × {h}) reaches outside the image of {size.Width} × {size.Height} pixels");
+            var pivot = new Vec2(ContentJson.Number(f, "pivotX", frameAt, 0.5f), ContentJson.Number(f, "pivotY", frameAt, 0.5f));
+            var frame = new SpriteFrame(sheet, frameName, x, y, w, h, pivot, ppu);
+            if (!sheet._frames.TryAdd(frameName, frame)) throw frameAt.Error($"the name '{frameName}' is used twice");
+            sheet._ordered.Add(frame);
+        }
+        return sheet;
+    }
+
+    // The width and height from a PNG's header; null when the image is not there (the drawing side reports it).
+    static (int Width, int Height)? ImageSize(string fullPath, ContentPlace at)
+    {
+        Span<byte> header = stackalloc byte[24];
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            var image = root.GetProperty("image").GetString() ?? throw new ContentException($"{file}: \"image\" is empty");
-            var folder = name.Contains('/') ? name[..(name.LastIndexOf('/') + 1)] : "";
-            var ppu = root.TryGetProperty("pixelsPerUnit", out var p) ? p.GetSingle() : 16f;
-            var sheet = new SpriteSheet(name, folder + image, ppu);
-            content.Resolve(sheet.ImagePath, file);
-            var i = 0;
-            foreach (var f in root.GetProperty("frames").EnumerateArray())
-            {
-                var frameName = f.GetProperty("name").GetString() ?? throw new ContentException($"{file}: frames[{i}] has no name");
-                var pivot = new Vec2(f.TryGetProperty("pivotX", out var px) ? px.GetSingle() : 0.5f,
-                                     f.TryGetProperty("pivotY", out var py) ? py.GetSingle() : 0.5f);
-                var frame = new SpriteFrame(sheet, frameName, f.GetProperty("x").GetInt32(), f.GetProperty("y").GetInt32(),
-                    f.GetProperty("w").GetInt32(), f.GetProperty("h").GetInt32(), pivot, ppu);
-                if (!sheet._frames.TryAdd(frameName, frame)) throw new ContentException($"{file}: frames[{i}]: the name '{frameName}' is used twice");
-                sheet._ordered.Add(frame);
-                i++;
-            }
-            return sheet;
+            if (!File.Exists(fullPath)) return null;
+            using var file = File.OpenRead(fullPath);
+            file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            throw new ContentException($"{file}: {e.Message}", e);
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw at.Error($"cannot read the image: {e.Message}"); }
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!header[..8].SequenceEqual(signature) || !header[12..16].SequenceEqual("IHDR"u8)) throw at.Error("the image is not a PNG");
+        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
     }
 
     /// <summary>Registers the loaders of sheets ("sprites/NAME") and frames ("sprites/NAME#FRAME").</summary>

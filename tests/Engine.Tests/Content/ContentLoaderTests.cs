@@ -83,6 +83,8 @@ public class ContentLoaderTests
     [InlineData("BadOverride", "scenes/bad/BadOverride.json: objects[0].overrides.Gauge.nothing: Gauge has no public field 'nothing'")]
     [InlineData("RefusedValue", "scenes/bad/RefusedValue.json: objects[0].components[0].fields.Size: the size must be above 0")]
     [InlineData("Malformed", "scenes/bad/Malformed.json: line 4, column 5: malformed JSON")]
+    [InlineData("HugePosition", "scenes/bad/HugePosition.json: objects[0].position[0]: the number 1e400 is too large")]
+    [InlineData("HugeField", "scenes/bad/HugeField.json: objects[0].components[0].fields.anchor[1]: the number 3.5e38 is too large")]
     public void A_bad_file_fails_the_load_with_one_message_and_the_old_scene_stays(string scene, string message)
     {
         var world = Fixture.NewWorld();
@@ -148,6 +150,7 @@ public class ContentLoaderTests
     [Theory]
     [InlineData("Gauge.count", "many", "maps/m.tmx: object 7: expected a number, got the text \"many\"")]
     [InlineData("Gauge.offset", "1", "maps/m.tmx: object 7: expected 2 numbers in [ ], got")]
+    [InlineData("Gauge.level", "1e39", "maps/m.tmx: object 7: the number 1e39 is too large")]
     [InlineData("Gauge.target", "Elsewhere", "maps/m.tmx: object 7: there is no object 'Elsewhere'")]
     [InlineData("Lever/Gauge.count", "1", "maps/m.tmx: object 7: 'Dial' has no child 'Lever'")]
     [InlineData("speed", "1", "maps/m.tmx: object 7: no component of 'Dial' has a public field 'speed'")]
