@@ -17,7 +17,7 @@ public static class MapBuilder
         foreach (var layer in map.TileLayers) roots.Add(BuildTileLayer(map, layer));
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects)
-                roots.Add(BuildObject(map, obj, templates, $"{mapPath}: <objectgroup> '{layer.Name}' <object> {obj.Id}"));
+                roots.Add(BuildObject(map, obj, templates, $"{mapPath}: <objectgroup> '{layer.Name}' <object> {obj.Id}{(obj.Name.Length > 0 ? $" '{obj.Name}'" : "")}"));
         return roots;
     }
 
@@ -160,7 +160,10 @@ public static class MapBuilder
         var angle = -source.Rotation;
         var position = origin + AetherMath.Rotate(centreOffset, angle / AetherMath.DegreesPerRadian);
 
-        var template = source.Class.Length > 0 ? templates.FindTemplate(source.Class) : null;
+        // A class names a template; only an object without one is a plain area, so a misspelt class is caught.
+        var template = source.Class.Length == 0 ? null
+            : templates.FindTemplate(source.Class)
+              ?? throw new ContentException($"{where}: the class '{source.Class}' names no template (templates/{source.Class}.json); a plain area has no class");
         SceneObject obj;
         if (template != null)
         {
@@ -188,7 +191,7 @@ public static class MapBuilder
                 case "layer": obj.Layer = Layer(value, $"{where} property 'layer'"); break;
                 case "solid" or "trigger" when template == null: break;
                 default:
-                    if (template == null) throw new ContentException($"{where}: the property '{name}' needs a template (the class '{source.Class}' names none)");
+                    if (template == null) throw new ContentException($"{where}: the property '{name}' needs a template (a plain area takes only tag, layer, solid and trigger)");
                     templates.ApplyOverride(obj, name, value, $"{where} property '{name}'");
                     break;
             }

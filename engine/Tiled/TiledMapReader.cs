@@ -13,6 +13,9 @@ namespace Gemstride.Engine;
 /// </summary>
 public static class TiledMapReader
 {
+    /// <summary>The most tiles a map's layer may hold (4,096 × 4,096).</summary>
+    public const int MaxTiles = 4096 * 4096;
+
     /// <summary>Reads the map at a content-relative path.</summary>
     public static TiledMap Read(ContentRoot content, string mapPath)
     {
@@ -26,8 +29,8 @@ public static class TiledMapReader
             Path = mapPath,
             Width = Int(root, "width", where),
             Height = Int(root, "height", where),
-            TileWidth = Int(root, "tilewidth", where),
-            TileHeight = Int(root, "tileheight", where),
+            TileWidth = Positive(root, "tilewidth", where),
+            TileHeight = Positive(root, "tileheight", where),
             Properties = PropertiesOf(root, where),
         };
         var folder = FolderOf(mapPath);
@@ -80,8 +83,8 @@ public static class TiledMapReader
         {
             FirstGid = firstGid,
             Name = (string?)element.Attribute("name") ?? "",
-            TileWidth = Int(element, "tilewidth", at),
-            TileHeight = Int(element, "tileheight", at),
+            TileWidth = Positive(element, "tilewidth", at),
+            TileHeight = Positive(element, "tileheight", at),
             TileCount = Int(element, "tilecount", at),
             Columns = Int(element, "columns", at),
             ImagePath = image == null ? "" : CombinePath(folder, Attr(image, "source", at.Inside("<image>")), at.Inside("<image>")),
@@ -102,6 +105,7 @@ public static class TiledMapReader
         var width = Int(element, "width", at);
         var height = Int(element, "height", at);
         if (width != map.Width || height != map.Height) throw at.Fail($"the layer is {width} × {height} tiles, the map {map.Width} × {map.Height}");
+        if ((long)width * height > MaxTiles) throw at.Fail($"the layer has {(long)width * height} tiles, more than the {MaxTiles} a map may have");
         var data = element.Element("data") ?? throw at.Fail("it has no <data>");
         var tint = ColorRgba.White;
         var tintText = (string?)element.Attribute("tintcolor");
@@ -136,7 +140,7 @@ public static class TiledMapReader
                 break;
             case "base64":
                 byte[] bytes;
-                try { bytes = Decompress(Convert.FromBase64String(data.Value.Trim()), compression, at); }
+                try { bytes = Decompress(Convert.FromBase64String(data.Value.Trim()), compression, count * 4, at); }
                 catch (FormatException) { throw at.Fail("the base64 text is broken"); }
                 catch (InvalidDataException) { throw at.Fail($"the {compression} data is broken"); }
                 if (bytes.Length % 4 != 0) throw at.Fail("the decoded data is not a whole number of tile ids");
@@ -152,7 +156,8 @@ public static class TiledMapReader
         return gids;
     }
 
-    static byte[] Decompress(byte[] raw, string? compression, Where at)
+    // The inflated data may not grow past the layer's own size: a small file must not fill the memory.
+    static byte[] Decompress(byte[] raw, string? compression, int limit, Where at)
     {
         Stream? stream = compression switch
         {
@@ -164,9 +169,10 @@ public static class TiledMapReader
         if (stream == null) return raw;
         using (stream)
         {
-            var output = new MemoryStream();
-            stream.CopyTo(output);
-            return output.ToArray();
+            var output = new byte[limit];
+            var length = stream.ReadAtLeast(output, limit, throwOnEndOfStream: false);
+            if (length == limit && stream.ReadByte() >= 0) throw at.Fail($"the {compression} data inflates to more than the layer's {limit / 4} tiles");
+            return output[..length];
         }
     }
 
@@ -233,6 +239,9 @@ public static class TiledMapReader
 
     static string Attr(XElement element, string name, Where at) =>
         (string?)element.Attribute(name) ?? throw at.Fail($"the attribute '{name}' is missing");
+
+    static int Positive(XElement element, string name, Where at) =>
+        Int(element, name, at) is var value and > 0 ? value : throw at.Fail($"the attribute '{name}' must be above 0");
 
     static int Int(XElement element, string name, Where at) =>
         IntOrNull(element, name, at) ?? throw at.Fail($"the attribute '{name}' is missing");
