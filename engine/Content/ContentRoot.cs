@@ -6,6 +6,8 @@ namespace Gemstride.Engine;
 /// </summary>
 public sealed class ContentRoot
 {
+    string? _realDirectory;
+
     /// <summary>Uses <paramref name="directory"/> as the content folder.</summary>
     public ContentRoot(string directory) => Directory = System.IO.Path.GetFullPath(directory);
 
@@ -26,14 +28,29 @@ public sealed class ContentRoot
         var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Directory, relativePath));
         if (!full.StartsWith(Directory + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ContentException($"{at}the path '{relativePath}' leaves content/");
-        var info = new FileInfo(full);
-        if (info.LinkTarget != null)
-        {
-            var target = info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? "";
-            if (!target.StartsWith(Directory + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                throw new ContentException($"{at}the path '{relativePath}' links out of content/");
-        }
+        var real = RealPath(full, 0) ?? throw new ContentException($"{at}the path '{relativePath}' goes through a loop of links");
+        _realDirectory ??= RealPath(Directory, 0) ?? Directory;
+        if (!real.StartsWith(_realDirectory + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ContentException($"{at}the path '{relativePath}' links out of content/");
         return full;
+    }
+
+    // The path with every link along it followed, a folder's as well as the file's own, as the system will open it;
+    // null past 40 links in a row (a loop).
+    static string? RealPath(string fullPath, int depth)
+    {
+        if (depth > 40) return null;
+        var root = System.IO.Path.GetPathRoot(fullPath)!;
+        var current = root;
+        foreach (var part in fullPath[root.Length..].Split(System.IO.Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var next = System.IO.Path.Combine(current, part);
+            var target = new FileInfo(next).LinkTarget;
+            if (target == null) current = next;
+            else if (RealPath(System.IO.Path.GetFullPath(System.IO.Path.Combine(current, target)), depth + 1) is { } followed) current = followed;
+            else return null;
+        }
+        return current;
     }
 
     /// <summary>True if the content-relative file exists (and stays inside content/).</summary>
