@@ -45,6 +45,7 @@ public sealed class GameBoot
         }
         var store = new SettingsStore(Path.Combine(dataDirectory, StoreFileName), console);
         var world = new World(store, console, options.Seed) { InputSource = input, Presenter = presenter };
+        console.Clock = () => world.Clock.PreciseUnscaledTime; // repeats are counted in game seconds, the same in every replay
         try
         {
             world.Assets = new AssetCatalog(ContentRoot.Locate(options.ContentDirectory));
