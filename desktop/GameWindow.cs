@@ -11,14 +11,19 @@ public sealed class GameWindow
     int _frameRate = -1;
     bool? _vsync;
 
-    /// <summary>Opens the window (resizable, titled with the game's name) and restores a placement.</summary>
-    public GameWindow(WindowPlacement placement)
+    /// <summary>Opens the window (resizable, titled with the game's name) and restores a placement that fits the screens (else the default, with a message on <paramref name="errors"/>).</summary>
+    public GameWindow(WindowPlacement placement, TextWriter errors)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(placement.Width, placement.Height, WindowProgram.Title);
+        // Opened at the default size: the screens are known only once the window system is up, and a size
+        // beyond what it takes would stop the program inside the window system.
+        Raylib.InitWindow(WindowPlacement.Default.Width, WindowPlacement.Default.Height, WindowProgram.Title);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (Cancel)
+        placement = placement.FitTo(Screens(), errors);
+        if (placement.Width != WindowPlacement.Default.Width || placement.Height != WindowPlacement.Default.Height)
+            Raylib.SetWindowSize(placement.Width, placement.Height);
         if (placement.X >= 0 && placement.Y >= 0) Raylib.SetWindowPosition(placement.X, placement.Y);
         Placement = placement with { Fullscreen = false };
         if (placement.Fullscreen) ToggleFullscreen();
@@ -55,6 +60,17 @@ public sealed class GameWindow
 
     /// <summary>Closes the window.</summary>
     public void Close() => Raylib.CloseWindow();
+
+    static List<System.Drawing.Rectangle> Screens()
+    {
+        var screens = new List<System.Drawing.Rectangle>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            screens.Add(new((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
 
     void ToggleFullscreen()
     {

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Text.Json;
 
 namespace Gemstride.Desktop;
@@ -35,6 +36,21 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             errors.WriteLine($"Gemstride: ignoring the window settings in {path} ({e.Message}); using 1280 × 720");
             return Default;
         }
+    }
+
+    /// <summary>
+    /// This placement if it fits one of the <paramref name="screens"/> (pixels, in desktop coordinates): its size
+    /// within that screen and its top-left corner on it (or left to the system). Else the default, with one message:
+    /// a window larger than any screen cannot be opened, and one placed off every screen cannot be found.
+    /// </summary>
+    public WindowPlacement FitTo(IReadOnlyList<Rectangle> screens, TextWriter errors)
+    {
+        if (this == Default) return this;
+        var placedBySystem = X < 0 && Y < 0;
+        foreach (var screen in screens)
+            if (Width <= screen.Width && Height <= screen.Height && (placedBySystem || screen.Contains(X, Y))) return this;
+        errors.WriteLine($"Gemstride: the remembered window ({Width} × {Height} at {X}, {Y}) does not fit the screen; using 1280 × 720");
+        return Default;
     }
 
     /// <summary>Writes the placement atomically (a temporary file, then a rename); a failure is reported, never thrown.</summary>

@@ -31,7 +31,7 @@ public static class WindowProgram
         // Set up: the window first (the presenter and the sound device need it), then the world with the desktop's steps.
         var placementFile = Path.Combine(options.ResolveDataDirectory(), WindowPlacement.FileName);
         var capturing = options.ScreenshotFile != null;
-        var window = new GameWindow(capturing ? WindowPlacement.Default : WindowPlacement.Load(placementFile, Console.Error));
+        var window = new GameWindow(capturing ? WindowPlacement.Default : WindowPlacement.Load(placementFile, Console.Error), Console.Error);
         var controls = new OnScreenControls();
         var times = new FrameTimes();
         var console = new GameConsole();
@@ -45,13 +45,19 @@ public static class WindowProgram
             sound = RaylibSoundOutput.Open(setup.World);
         });
         using var world = boot.CreateWorld(options, replay ?? (IInputSource)new RaylibInput(), presenter, out _, console);
-        if (world == null)
+        RunRecorder? recorder = null;
+        try { if (world != null) recorder = RunRecorder.StartIfAsked(world, options); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Gemstride: cannot record into {options.RecordFile}: {e.Message}");
+        }
+        if (world == null || (options.RecordFile != null && recorder == null))
         {
             replay?.Dispose();
             sound?.Dispose();
             presenter.Dispose();
             window.Close();
-            return 1; // the console has already said why
+            return 1; // the console or the lines above have said why
         }
 
         // Loop.
@@ -62,7 +68,8 @@ public static class WindowProgram
             window.Pace(world.Display);
             var frameTime = capturing ? options.FrameTime : Raylib.GetFrameTime();
             if (replay != null && !NextReplayFrame(replay, options, out frameTime, ref exitCode)) break;
-            world.RunFrame(frameTime);
+            if (recorder != null) recorder.RunFrame(world, frameTime);
+            else world.RunFrame(frameTime);
             times.Mark();
             if (options.Frames > 0 && world.Clock.FrameCount >= options.Frames) break;
         }
@@ -77,6 +84,7 @@ public static class WindowProgram
             Console.WriteLine($"frames: {times.Count}, median frame time: {times.Median(warmUp: Math.Min(30, times.Count / 4)):0.00} ms");
         world.Store.Save();
         if (!capturing) window.Placement.Save(placementFile, Console.Error);
+        recorder?.Dispose();
         replay?.Dispose();
         sound?.Dispose();
         presenter.Dispose();

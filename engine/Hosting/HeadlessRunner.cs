@@ -22,10 +22,7 @@ public static class HeadlessRunner
             }
             using var world = boot.CreateWorld(options, input, presenter: null, out _, new GameConsole(output, errors));
             if (world == null) return 1;
-            using var recorder = options.RecordFile != null
-                ? new RunRecorder(options.RecordFile, options.Seed, world.Scenes.Active.Name, world.InputSource)
-                : null;
-            if (recorder != null) world.InputSource = recorder;
+            using var recorder = RunRecorder.StartIfAsked(world, options);
 
             var frames = 0;
             while (options.Frames == 0 || frames < options.Frames)

@@ -18,6 +18,18 @@ public sealed class RunRecorder : IInputSource, IDisposable
         RunRecording.WriteHeader(_writer, seed, scene);
     }
 
+    /// <summary>
+    /// The recorder --record asks for, started on the world's first scene and put in as its input source; null
+    /// without --record. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be made.
+    /// </summary>
+    public static RunRecorder? StartIfAsked(World world, GameOptions options)
+    {
+        if (options.RecordFile == null) return null;
+        var recorder = new RunRecorder(options.RecordFile, options.Seed, world.Scenes.Active.Name, world.InputSource);
+        world.InputSource = recorder;
+        return recorder;
+    }
+
     /// <summary>Runs one frame of the world and records it.</summary>
     public void RunFrame(World world, float frameTime)
     {

@@ -96,6 +96,45 @@ public class WindowSmokeTests
         Directory.Delete(work, recursive: true);
     }
 
+    [SkippableFact]
+    public void A_run_recorded_in_the_window_replays_headless_frame_for_frame()
+    {
+        var launcher = Launcher();
+        Skip.If(launcher == null && Environment.GetEnvironmentVariable("CI") != "true", "no X display and no xvfb-run: the window test is skipped");
+        var work = Directory.CreateTempSubdirectory("gemstride-record-").FullName;
+        var program = Path.Combine(RepositoryRoot(), "desktop", "bin", Configuration(), "net10.0", "Gemstride.dll");
+        var content = WriteContent(work);
+        var recording = Path.Combine(work, "window.rec");
+
+        var (exitCode, output) = Run(launcher!, program, "--scene", "Empty", "--frames", "12", "--record", recording, "--data", work, "--content", content);
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
+        (exitCode, output) = Run(Array.Empty<string>(), program, "--headless", "--replay", recording, "--data", work, "--content", content);
+
+        Assert.True(exitCode == 0, $"the replay ended with {exitCode}:\n{output}");
+        Assert.StartsWith("Empty: 12 frames", output);
+        Directory.Delete(work, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_remembered_window_larger_than_the_screen_opens_at_the_default_size()
+    {
+        var launcher = Launcher();
+        Skip.If(launcher == null && Environment.GetEnvironmentVariable("CI") != "true", "no X display and no xvfb-run: the window test is skipped");
+        var work = Directory.CreateTempSubdirectory("gemstride-placement-").FullName;
+        var program = Path.Combine(RepositoryRoot(), "desktop", "bin", Configuration(), "net10.0", "Gemstride.dll");
+        var content = WriteContent(work);
+        var placementFile = Path.Combine(work, WindowPlacement.FileName);
+        new WindowPlacement(0, 0, 65536, 65536, false).Save(placementFile, TextWriter.Null);
+
+        var (exitCode, output) = Run(launcher!, program, "--scene", "Empty", "--frames", "3", "--data", work, "--content", content);
+
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
+        Assert.Contains("does not fit the screen; using 1280 × 720", output);
+        var saved = WindowPlacement.Load(placementFile, TextWriter.Null);
+        Assert.True(saved.Width <= 1280 && saved.Height <= 720, $"saved back as {saved.Width} × {saved.Height}");
+        Directory.Delete(work, recursive: true);
+    }
+
     // A 40 × 12 map of two 16-pixel tiles: four rows of ground (tile 1), one block of tile 2 at column 12, row 5.
     static void WriteMapScene(string content)
     {
