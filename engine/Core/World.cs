@@ -32,6 +32,9 @@ public sealed class World : IDisposable
         Scenes = new SceneDirector(this);
     }
 
+    /// <summary>The world that ran the latest frame or loaded the latest scene (null before any): the running game, for the few class-wide lookups the game's rules ask for.</summary>
+    public static World? Running { get; private set; }
+
     /// <summary>Game time, frame time and time scale.</summary>
     public GameClock Clock { get; } = new();
 
@@ -380,6 +383,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realFrameTime"/> seconds (capped at <see cref="GameClock.MaxFrameTime"/>).</summary>
     public void RunFrame(float realFrameTime)
     {
+        Running = this;
         // 1. Devices.
         if (InputSource != null) InputSource.Read(_deviceFrame);
         else _deviceFrame.Clear();
@@ -497,6 +501,7 @@ public sealed class World : IDisposable
     /// <summary>Replaces the scene's objects: everything not kept across scenes is destroyed, then the new roots come in.</summary>
     internal void SwapScene(IReadOnlyList<SceneObject> newRoots)
     {
+        Running = this;
         Sequences.StopForSceneChange();
         for (var i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading(this);
         foreach (var root in RootObjects())

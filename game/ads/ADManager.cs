@@ -18,24 +18,20 @@ public sealed class ADManager : ScriptComponent
 
     IAdService? _service;
 
-    /// <summary>The single manager: the registered one, else the one found in the scene (then registered and kept).</summary>
+    /// <summary>
+    /// The single manager of the running game: the registered one while it lives in the running world, else the one
+    /// found in the running scene (then registered and kept across scenes), else null.
+    /// </summary>
     public static ADManager? Instance
     {
         get
         {
-            if (_instance is { IsDestroyed: false }) return _instance;
-            _instance = null;
-            return null;
+            var running = World.Running;
+            if (_instance is { IsDestroyed: false } registered && registered.Object.World == running) return registered;
+            _instance = running?.FindSingle<ADManager>();
+            _instance?.Register();
+            return _instance;
         }
-    }
-
-    /// <summary>The registered manager, or the single one in <paramref name="world"/>, registered and kept across scenes.</summary>
-    public static ADManager? InstanceIn(World world)
-    {
-        if (Instance != null) return _instance;
-        var found = world.FindSingle<ADManager>();
-        if (found != null) found.Register();
-        return found;
     }
 
     void Register()
@@ -44,10 +40,11 @@ public sealed class ADManager : ScriptComponent
         Object.Root.KeepAcrossScenes = true;
     }
 
+    // Only the first manager of a world lives; one left registered by a world that no longer runs does not count.
     protected override void OnCreate()
     {
-        if (Instance == null) Register();
-        else if (_instance != this) Destroy(Object);
+        if (_instance is { IsDestroyed: false } first && first != this && first.Object.World == World) Destroy(Object);
+        else Register();
     }
 
     protected override void OnFirstFrame()

@@ -18,6 +18,9 @@ public sealed class Sketch
 {
     const string Tiles = "#=W/\\~w-";
 
+    // The levels keep water on the layer that shots fly through (as the water tiles of the tileset are).
+    const string WaterLayer = "4";
+
     readonly char[,] _cells;
 
     Sketch(char[,] cells, List<SketchObject> objects, string tileset)
@@ -151,14 +154,14 @@ public sealed class Sketch
                     while (At(x + run, y) == '~') run++;
                     var depth = 1;
                     while (At(x, y + depth) == 'w') depth++;
-                    objects.Add(Area("Water", "Water", x, y, run, depth));
+                    objects.Add(Area("Water", "Water", x, y, run, depth, ("layer", WaterLayer)));
                 }
             }
         }
     }
 
-    static SketchObject Area(string name, string tag, float x, float y, float width, float height) =>
-        new(name, "", x, y, width, height, new[] { ("tag", tag) });
+    static SketchObject Area(string name, string tag, float x, float y, float width, float height, params (string Key, string Value)[] more) =>
+        new(name, "", x, y, width, height, more.Prepend(("tag", tag)).ToArray());
 
     /// <summary>The tile index of the tileset (−1 for none) at a cell, chosen from the cell and its neighbours.</summary>
     public int TileAt(int x, int y)

@@ -16,7 +16,7 @@ public sealed class LoadingScreen_Mobile : ScriptComponent
     {
         Log("noob");
         yield return Wait.ForSeconds(changeSceneDelay);
-        if (Scenes.Active.Name != IntroScene) ADManager.InstanceIn(World)?.ShowInterstitial();
+        if (Scenes.Active.Name != IntroScene) ADManager.Instance?.ShowInterstitial();
         SceneFlow.LoadNextLevel(this);
         Store.SetInt("levelReached", Scenes.Active.BuildIndex + 1);
     }

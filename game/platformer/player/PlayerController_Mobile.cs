@@ -225,9 +225,10 @@ public sealed class PlayerController_Mobile : ScriptComponent
         if (inSlope) FreezeConstraints();
         else if (walking) UnfreezeConstraints();
         if (controllerActive) ControlledMoves();
-        // 15. Footstep loops.
+        // 15. Footstep loops. Running is kept while the run button stays held, so the run loop also asks for walking:
+        // a character standing still makes no footsteps.
         SetChildActive("Walk_Sound", walking && isGrounded);
-        if (running && isGrounded)
+        if (running && walking && isGrounded)
         {
             SetChildActive("Run_Sound", true);
             SetChildActive("Walk_Sound", false);
@@ -262,10 +263,11 @@ public sealed class PlayerController_Mobile : ScriptComponent
         if (knockbackCounter <= 0) _body.Velocity = new Vec2(moveVelocity, _body.Velocity.Y);
         else
         {
-            _body.Velocity = knockFromRight ? new Vec2(-knockback, knockback) : new Vec2(knockback, knockback);
+            // Away from the hit: left of a source on the right, down from a source above.
+            var awayX = knockFromRight ? -knockback : knockback;
+            _body.Velocity = new Vec2(awayX, knockFromUp ? -knockback : knockback);
             knockbackCounter -= Time.FrameTime;
             myAnim?.SetTrigger("Hit");
-            if (knockFromUp) _body.Velocity = new Vec2(knockback, -knockback);
         }
         // 22–23. Animation speed and gems.
         myAnim?.SetFloat("Speed", MathF.Abs(_body.Velocity.X));

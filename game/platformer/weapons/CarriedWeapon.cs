@@ -122,9 +122,12 @@ public abstract class CarriedWeapon : ScriptComponent
         return false;
     }
 
-    /// <summary>Control, the time gate, no wall, owned and selected: what every fire rule asks first.</summary>
+    /// <summary>
+    /// Time running, control, the time gate, no wall, owned and selected: what every fire rule asks first. The pause
+    /// stops time but leaves the weapons their frames, and a stopped clock would never close the time gate.
+    /// </summary>
     protected bool ReadyToFire(PlayerController_Mobile player, bool touchingWall) =>
-        player.controllerActive && Time.GameTime >= Timestamp && !touchingWall && Owned && Selected;
+        Time.TimeScale > 0 && player.controllerActive && Time.GameTime >= Timestamp && !touchingWall && Owned && Selected;
 
     /// <summary>The automatic rule: fires while "Fire1" or F is held, at most once per <see cref="TimeBetweenShots"/>.</summary>
     protected void FireAutomatic(PlayerController_Mobile player, bool touchingWall, ObjectTemplate? facingRightShot, ObjectTemplate? facingLeftShot)

@@ -132,7 +132,40 @@ public sealed class ADManagerTests : IDisposable
         menus.Run();
         Assert.Equal("Level 2_Mobile", menus.Active);
         Assert.False(ads.IsDestroyed);
-        Assert.Same(ads, ADManager.InstanceIn(menus.World));
+        Assert.Same(ads, ADManager.Instance);
+    }
+
+    /// <summary>Asks for the manager while it is created, as a behaviour earlier in its scene may.</summary>
+    sealed class AdvertProbe : ScriptComponent
+    {
+        public ADManager? seen;
+
+        protected override void OnCreate() => seen = ADManager.Instance;
+    }
+
+    [Fact]
+    public void A_behaviour_created_before_the_manager_finds_the_manager_of_its_scene_which_is_then_kept()
+    {
+        var menus = new MenuWorld(null, "Level 1_Mobile");
+        menus.World.AddSystem(new FakeAdService());
+        var probe = MenuWorld.Make<AdvertProbe>("Probe", out var probeObject);
+        var ads = MenuWorld.Make<ADManager>("Adverts", out var adsObject);
+        menus.Load("Level 1_Mobile", probeObject, adsObject);
+        Assert.Same(ads, probe.seen);
+        menus.Run();
+        Assert.False(ads.IsDestroyed);
+        Assert.True(adsObject.KeepAcrossScenes);
+    }
+
+    [Fact]
+    public void A_new_game_keeps_and_finds_its_own_manager_not_the_one_of_a_game_that_no_longer_runs()
+    {
+        var (_, previous, _) = Started();
+        var (_, ads, service) = Started();
+        Assert.False(ads.IsDestroyed);
+        Assert.NotSame(previous, ads);
+        Assert.Same(ads, ADManager.Instance);
+        Assert.Contains("banner show", service.Calls);
     }
 
     [Theory]

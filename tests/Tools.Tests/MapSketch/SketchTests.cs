@@ -60,7 +60,7 @@ public class SketchTests
 
             Assert.Contains(roots, o => o.Name == "LeftWall" && o.Position.X > 1f && o.Position.X < 1.5f);
             Assert.Contains(roots, o => o.Name == "Slope" && o.Tag == "Slope");
-            Assert.Contains(roots, o => o.Name == "Water" && o.Tag == "Water");
+            Assert.Contains(roots, o => o.Name == "Water" && o.Tag == "Water" && o.Layer == 4); // the layer shots fly through
             Assert.Contains(roots, o => o.Name == "TravelPoint" && o.Tag == "TravelPoint");
             Assert.Equal(new Vec2(5.5f, 5.5f), roots.Single(o => o.Name == "Coin").Position2D);
             var kill = roots.Single(o => o.Name == "KillZone");

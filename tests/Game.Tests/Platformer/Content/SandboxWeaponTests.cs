@@ -50,4 +50,34 @@ public class SandboxWeaponTests
         level.Run();
         Assert.Equal((score + 100).ToString(), world.FindSingle<ScoreManager_Mobile>()!.Object.GetComponent<UiLabel>()!.text);
     }
+
+    // What only the character collects or stands in: templates put in the air ahead of the character, and the
+    // scenes' own pools (water tiles in the sandbox, water areas in the levels) and dolly-zoom corner.
+    public static TheoryData<string, string> ThingsShotsFlyThrough => new()
+    {
+        { "Sandbox", "Coin" }, { "Sandbox", "RedGem" }, { "Sandbox", "Heart" }, { "Sandbox", "ExtraLife" },
+        { "Sandbox", "Weapon2Item" }, { "Sandbox", "CheckPoint" }, { "Sandbox", "Water" }, { "Sandbox", "DollyZoomArea" },
+        { "Level 1_Mobile", "Water" }, { "Level 3_Mobile", "Water" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThingsShotsFlyThrough))]
+    public void A_shot_flies_through_what_the_character_collects_or_stands_in_and_bursts_on_the_enemy_behind_it(string scene, string thing)
+    {
+        using var level = new BootedScene(storedLives: 3, scene: scene);
+        var world = level.World;
+        Assert.True(level.RunUntil(() => level.Player.isGrounded && level.Player.controllerActive, 2f));
+        Assert.True(level.Player.facingRight);
+        SceneObject area;
+        if (world.Assets!.Content.Exists($"templates/{thing}.json"))
+            area = world.Instantiate(world.Assets.Get<ObjectTemplate>(thing), new Vec3(level.PlayerAt + new Vec2(3, 4), 0), System.Numerics.Quaternion.Identity);
+        else area = world.FindAll<Hitbox>().First(h => h.Object.Name == thing).Object;
+        var centre = area.Position2D + area.GetComponent<Hitbox>()!.offset;
+        var enemy = world.Instantiate(world.Assets.Get<ObjectTemplate>("TrainingEnemy"), new Vec3(centre + new Vec2(1.5f, -0.7f), 0), System.Numerics.Quaternion.Identity)
+            .GetComponent<EnemyHealthManager_Mobile>()!;
+        var shot = world.Instantiate(world.Assets.Get<ObjectTemplate>("BasicShot"), new Vec3(centre, 0), System.Numerics.Quaternion.Identity);
+        Assert.True(level.RunUntil(() => shot.IsDestroyed, 1f));
+        Assert.Equal(3, enemy.enemyHealth);
+        Assert.False(area.IsDestroyed);
+    }
 }

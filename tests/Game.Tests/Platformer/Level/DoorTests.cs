@@ -140,4 +140,29 @@ public class DoorTests
         Assert.Equal("MainMenu", rig.World.Scenes.Active.Name);
         Assert.Null(rig.World.Scenes.LastError);
     }
+
+    public static TheoryData<string[], string, string?> Campaigns => new()
+    {
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Loading_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 1_Mobile", "Loading_Mobile" },
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Hub_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 1_Mobile", "Hub_Mobile" },
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 1_Mobile", "Level 2_Mobile" },
+        // After the highest-numbered level nothing is loaded, whatever the build lists after it.
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "Outro_Mobile", "MainMenu" }, "Level 2_Mobile", null },
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 2_Mobile", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Campaigns))]
+    public void A_door_leads_to_the_next_scene_of_the_campaign_and_the_last_level_to_the_end(string[] build, string level, string? next)
+    {
+        var rig = new PlatformerRig(scene: level, buildList: build);
+        rig.RegisterEmptyScenes(build.Where(scene => scene != level).ToArray());
+        rig.Settle();
+        rig.Door.isInGame = false;
+        WalkIntoDoor(rig);
+        rig.RunFor(3);
+        Assert.Null(rig.World.Scenes.LastError);
+        Assert.Equal(next ?? level, rig.World.Scenes.Active.Name);
+        Assert.Equal(next == null, rig.World.FindSingle<AllLevelsComplete_Mobile>() != null);
+    }
 }

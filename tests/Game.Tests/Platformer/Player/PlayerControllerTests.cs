@@ -98,7 +98,8 @@ public class PlayerControllerTests
     {
         { true, false, -9f, 9f },  // hit from the right: pushed left and up
         { false, false, 9f, 9f },  // from the left: right and up
-        { false, true, 9f, -9f },  // from above: right and down
+        { false, true, 9f, -9f },  // from above on the left: right and down
+        { true, true, -9f, -9f },  // from above on the right: left and down
     };
 
     [Theory]
@@ -116,6 +117,23 @@ public class PlayerControllerTests
         Assert.True(rig.Player.knockbackCounter <= 0);
         rig.Run();
         Assert.Equal(-6f, rig.Body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void Running_plays_the_run_loop_and_standing_still_with_run_held_plays_no_footsteps()
+    {
+        var rig = Grounded();
+        var walkLoop = rig.Player.Object.FindChild("Walk_Sound")!;
+        var runLoop = rig.Player.Object.FindChild("Run_Sound")!;
+        rig.Keys.Hold(PadButton.RightShoulder); // feeds the on-screen "Run"
+        rig.Keys.Set(PadAxis.LeftX, 1f);
+        rig.Run(3);
+        Assert.True(rig.Player.running);
+        Assert.Equal((false, true), (walkLoop.ActiveSelf, runLoop.ActiveSelf));
+        rig.Keys.Set(PadAxis.LeftX, 0f);
+        rig.Run(10);
+        Assert.Equal(0f, rig.Body.Velocity.X, 3);
+        Assert.Equal((false, false), (walkLoop.ActiveSelf, runLoop.ActiveSelf));
     }
 
     [Fact]

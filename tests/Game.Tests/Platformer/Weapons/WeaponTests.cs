@@ -27,6 +27,36 @@ public class WeaponTests
 
     static int Shots(PlatformerRig rig, int number) => rig.Spawned($"Shot{number}").Count + rig.Spawned($"Shot{number}Right").Count;
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void On_the_pause_screen_F_and_Fire1_fire_nothing_and_spend_no_round(int number)
+    {
+        var rig = new PlatformerRig();
+        rig.Settle();
+        Give(rig, number, 10);
+        rig.Tap(Key.Escape);
+        rig.Run();
+        Assert.Equal(0f, rig.World.Clock.TimeScale);
+        rig.Tap(Key.F);
+        rig.Keys.Hold(PadButton.West); // feeds the on-screen "Fire1"
+        rig.Run(3);
+        rig.Keys.Release(PadButton.West);
+        rig.Tap(Key.Escape);
+        rig.RunFor(1f); // a charge begun in the pause would end and fire now
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        Assert.Equal(0, Shots(rig, number));
+        Assert.Equal(10, number switch
+        {
+            1 => rig.Weapon1.weapon1AmmoAmount,
+            2 => rig.Weapon2.weapon2AmmoAmount,
+            3 => rig.Weapon3.weapon3AmmoAmount,
+            _ => rig.Weapon4.weapon4AmmoAmount,
+        });
+    }
+
     [Fact]
     public void Water_deselects_and_hides_the_weapon_and_leaving_it_does_not_reselect()
     {
