@@ -18,11 +18,15 @@ public sealed class Glow : ScriptComponent
         return color.WithAlpha(a);
     }
 
-    // A sprite that starts at a limit turns at once, so its first frame already moves away from it.
+    // A sprite that starts at a limit turns there at once, so its first frame already moves away from it
+    // (an object made outside a frame has no frame time to step past the limit with).
     protected override void OnCreate()
     {
         spriteRenderer ??= GetComponent<SpriteVisual>();
-        if (spriteRenderer != null) _Update(spriteRenderer.color, true);
+        if (spriteRenderer == null) return;
+        var a = spriteRenderer.color.A;
+        if (a <= min) speed = MathF.Abs(speed);
+        else if (a >= max) speed = -MathF.Abs(speed);
     }
 
     protected override void OnFrame()
