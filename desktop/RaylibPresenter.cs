@@ -306,9 +306,13 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         var frameTime = Times?.Last ?? 0;
         var bodies = world.FindAll<PhysicsBody>().Count;
         var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  bodies {bodies}  colliders {shapes.Count}";
-        Raylib.DrawRectangle(0, 0, _picture.Texture.Width, 24, new Color(0, 0, 0, 170));
+        // Components with figures of their own (the pools' counts) add a line each under the frame figures.
+        var lines = new List<string> { line };
+        foreach (var readout in world.FindAll<IDebugReadout>()) lines.Add(readout.DebugLine);
+        Raylib.DrawRectangle(0, 0, _picture.Texture.Width, 4 + 20 * lines.Count, new Color(0, 0, 0, 170));
         _glyphBuffer.Clear();
-        GlyphFont.Append(_glyphBuffer, line, 16, new UiRect(new Vec2(6, 4), Vec2.Zero), TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
+        for (var i = 0; i < lines.Count; i++)
+            GlyphFont.Append(_glyphBuffer, lines[i], 16, new UiRect(new Vec2(6, 4 + 20 * i), Vec2.Zero), TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
         _glyphs.Draw(_glyphBuffer, p => p);
     }
 

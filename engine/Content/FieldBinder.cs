@@ -158,10 +158,9 @@ internal sealed class FieldBinder
     /// <summary>A rotation: degrees about z, or [x, y, z] degrees.</summary>
     public static Quaternion Rotation(JsonElement value, ContentPlace at)
     {
-        const float toRadians = MathF.PI / 180f;
-        if (value.ValueKind == JsonValueKind.Number) return Quaternion.CreateFromAxisAngle(Vec3.UnitZ, Single(value, at) * toRadians);
+        if (value.ValueKind == JsonValueKind.Number) return Rotations.AboutZ(Single(value, at));
         var v = Numbers(value, at, 3, 3);
-        return Quaternion.CreateFromYawPitchRoll(v[1] * toRadians, v[0] * toRadians, v[2] * toRadians);
+        return Rotations.FromEulerDegrees(new Vec3(v[0], v[1], v[2]));
     }
 
     /// <summary>An array of <paramref name="min"/> to <paramref name="max"/> numbers.</summary>

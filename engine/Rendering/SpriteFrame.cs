@@ -19,8 +19,12 @@ public sealed class SpriteFrame : IAsset
         PixelsPerUnit = pixelsPerUnit;
     }
 
-    /// <summary>A frame of one white pixel made at run time (fades, bars, flashes); drawn in its renderer's colour.</summary>
-    public static SpriteFrame CreatePixel(string name = "pixel") => new(null, name, 0, 0, 1, 1, new Vec2(0.5f, 0.5f), 1f);
+    /// <summary>
+    /// A frame of one white pixel made at run time (fades, bars, flashes, debug overlays), drawn in its renderer's
+    /// colour, centred; at the default 1 pixel per unit it is one world unit wide.
+    /// </summary>
+    public static SpriteFrame CreatePixel(string name = "pixel", float pixelsPerUnit = 1f) =>
+        new(null, name, 0, 0, 1, 1, new Vec2(0.5f, 0.5f), pixelsPerUnit);
 
     /// <summary>The sheet it belongs to; null for a run-time one-pixel frame.</summary>
     public SpriteSheet? Sheet { get; }

@@ -27,6 +27,17 @@ public sealed class SpriteVisual : Component
     /// <summary>Set after each drawn frame: whether any camera saw this sprite.</summary>
     public bool IsVisible { get; internal set; }
 
+    /// <summary>The world bounds as a box of depth 0 at the object's z (a sprite only meets boxes at its own depth).</summary>
+    public AxisBox WorldBox
+    {
+        get
+        {
+            var (min, max) = WorldBounds;
+            var z = Object.Position.Z;
+            return AxisBox.FromCorners(new Vec3(min, z), new Vec3(max, z));
+        }
+    }
+
     /// <summary>The axis-aligned bounds in the world (min and max corners), from the frame, pivot, scale and rotation.</summary>
     public (Vec2 Min, Vec2 Max) WorldBounds
     {

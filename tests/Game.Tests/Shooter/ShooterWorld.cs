@@ -1,0 +1,35 @@
+using Gemstride.Game.Shooter;
+
+namespace Gemstride.Game.Tests.Shooter;
+
+/// <summary>A world for the shooter's behaviours, its class-wide registries started anew, stepped at 20 ms a frame.</summary>
+public sealed class ShooterWorld
+{
+    public const float Frame = 0.02f;
+
+    public readonly World World = new(console: new GameConsole { WriteToStandardOutput = false });
+
+    public ShooterWorld() => ShooterRegistries.Reset(World);
+
+    public void Run(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.RunFrame(Frame);
+    }
+
+    /// <summary>A root object in the world at <paramref name="position"/>, built by <paramref name="build"/> before it comes in.</summary>
+    public SceneObject Add(string name, Vec3 position = default, Action<SceneObject>? build = null)
+    {
+        var obj = new SceneObject(name) { LocalPosition = position };
+        build?.Invoke(obj);
+        return World.Add(obj);
+    }
+
+    /// <summary>A stored template whose objects count the create and enable calls they get.</summary>
+    public static ObjectTemplate CountingTemplate(string name, bool active = true)
+    {
+        var prototype = new SceneObject(name);
+        prototype.AddComponent<CallCounter>();
+        prototype.SetActive(active);
+        return new ObjectTemplate(name, prototype);
+    }
+}
