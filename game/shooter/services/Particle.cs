@@ -45,7 +45,9 @@ public sealed class Particle : ScriptComponent
         if (delay > 0) return;
         if (_renderer is { Enabled: false }) _renderer.Enabled = true;
         var obj = Object;
-        obj.Position += (constant + velocity) * dt;
+        // A root's local position is its world position, and reading it costs no matrix.
+        if (obj.Parent == null) obj.LocalPosition += (constant + velocity) * dt;
+        else obj.Position += (constant + velocity) * dt;
         if (spin != Vec3.Zero) obj.Rotate(spin, spin.Length() * dt);
         if (friction != 0) velocity *= 1 / (1 + friction * dt);
         velocity.Y -= gravity * dt;
