@@ -125,6 +125,10 @@ public static class SoundBank
         new("shooter_explosion",
             Hiss with { Hz = 2200, Sweep = -20, Duration = 0.6, Decay = 0.6, Sustain = 0, LowPass = 2200 },
             Blip with { Hz = 200, Sweep = -24, Duration = 0.3, Duty = 0.5, Decay = 0.3, Sustain = 0, Volume = 0.5 }),
+        // the big one: a long low roar over a deep thud
+        new("shooter_nuke",
+            Hiss with { Hz = 1200, Sweep = -12, Duration = 1.6, Decay = 1.6, Sustain = 0, LowPass = 900 },
+            Thump with { Hz = 90, Sweep = -18, Duration = 0.9, Decay = 0.9, Volume = 0.8 }),
         new("pickup", Blip with { Hz = 660, Duration = 0.24, Duty = 0.25, Steps = [0, 7, 12, 19], StepTime = 0.05, Release = 0.06 }),
     ];
 

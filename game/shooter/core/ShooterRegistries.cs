@@ -1,17 +1,21 @@
 namespace Gemstride.Game.Shooter;
 
 /// <summary>
-/// The shooter keeps its registries class-wide (players, player records, pools, the pause switch), as the
+/// The shooter keeps its registries class-wide (players, player records, pools, emitters and their groups, voices, the pause and mute switches), as the
 /// platformer keeps its counters. A fresh world and every test start them anew here.
 /// </summary>
 public static class ShooterRegistries
 {
-    /// <summary>Empties every registry and points the pause switch at <paramref name="world"/>'s clock.</summary>
+    /// <summary>Empties every registry, clears the mute switch and points the pause switch at <paramref name="world"/>'s clock.</summary>
     public static void Reset(World? world)
     {
         PlayersGroup._Reset();
         PlayerData._Reset();
         AdvancedGameObjectPooler._Reset();
         Timing._Use(world?.Clock);
+        Emitter.ResetRegistry();
+        EmitterGroup.ResetRegistry();
+        AudioChannels.ResetRegistry();
+        AudioProperties.mute = false;
     }
 }

@@ -2,14 +2,22 @@ using Gemstride.Game.Shooter;
 
 namespace Gemstride.Game.Tests.Shooter;
 
-/// <summary>A world for the shooter's behaviours, its class-wide registries started anew, stepped at 20 ms a frame.</summary>
+/// <summary>
+/// A world for the shooter's behaviours, its class-wide registries started anew, stepped at 20 ms a frame, with
+/// the sounds it asks for recorded.
+/// </summary>
 public sealed class ShooterWorld
 {
     public const float Frame = 0.02f;
 
     public readonly World World = new(console: new GameConsole { WriteToStandardOutput = false });
+    public readonly RecordingSoundOutput Sound = new();
 
-    public ShooterWorld() => ShooterRegistries.Reset(World);
+    public ShooterWorld()
+    {
+        ShooterRegistries.Reset(World);
+        SoundSystem.Of(World).Output = Sound;
+    }
 
     public void Run(int frames = 1)
     {
@@ -23,6 +31,14 @@ public sealed class ShooterWorld
         build?.Invoke(obj);
         return World.Add(obj);
     }
+
+    /// <summary>A root object at the origin, built by <paramref name="build"/> before it comes in.</summary>
+    public SceneObject Add(string name, Action<SceneObject> build) => Add(name, default, build);
+
+    public IEnumerable<LogLine> Errors => World.Console.Recent.Where(l => l.Level == LogLevel.Error);
+
+    /// <summary>Clips played so far.</summary>
+    public List<SoundClip?> Played => Sound.Requests.Where(r => r.Kind == SoundRequestKind.Play).Select(r => r.Clip).ToList();
 
     /// <summary>A stored template whose objects count the create and enable calls they get.</summary>
     public static ObjectTemplate CountingTemplate(string name, bool active = true)

@@ -2,7 +2,7 @@ using Gemstride.Tools.ArtGen.Painting;
 
 namespace Gemstride.Tools.ArtGen.Sheets;
 
-/// <summary>Particle sprites of the shooter's own particle system (spark, smoke, flare, debris, ring) and its explosion (8 frames) and nuke flash.</summary>
+/// <summary>Particle sprites of the shooter's own particle system (spark, smoke, flare, debris, ring, dot, puff) and its explosion (8 frames) and nuke flash.</summary>
 public static class ShooterFxArt
 {
     public static SheetBuilder Paint()
@@ -14,6 +14,8 @@ public static class ShooterFxArt
         s.Add("debris", 8, 8, c => c.Polygon(Palette.Grey[2], 1, 2, 6, 1, 7, 6, 2, 7));
         s.Add("ring", 16, 16, c => c.Ring(8, 8, 6, 7.5f, Palette.Blue[3]), finish: Finish.None);
         s.Add("dot", 4, 4, c => c.Circle(2, 2, 1.8f, Palette.White), finish: Finish.None);
+        // A soft white ball that the particle's colour ramp tints: fire that cools into smoke.
+        s.Add("puff", 16, 16, c => { Shapes.Glow(c, 8, 8, 8, Palette.White); c.Circle(8, 8, 3.5f, Palette.White.WithAlpha(200)); }, finish: Finish.None);
         s.Strip("explosion", 8, 32, 32, (c, i) =>
         {
             var r = 4 + i * 1.8f;
