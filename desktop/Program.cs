@@ -1,5 +1,6 @@
 using System.Reflection;
 using Gemstride.Desktop;
+using Gemstride.Game.Platformer;
 
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
@@ -14,7 +15,7 @@ if (options.Help)
     return 0;
 }
 ComponentTypes.Add(Assembly.Load("Gemstride.Game"));
-var boot = new GameBoot();
+var boot = new GameBoot(PlatformerControls.Bindings);
 return options.Headless
     ? HeadlessRunner.Run(boot, options, Console.Out, Console.Error)
     : WindowProgram.Run(boot, options);
