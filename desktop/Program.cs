@@ -1,5 +1,6 @@
 using System.Reflection;
 using Gemstride.Desktop;
+using Gemstride.Game.Platformer;
 using Gemstride.Game.Shooter;
 
 var options = GameOptions.Parse(args, out var error);
@@ -15,7 +16,7 @@ if (options.Help)
     return 0;
 }
 ComponentTypes.Add(Assembly.Load("Gemstride.Game"));
-var boot = new GameBoot().AddStep(setup => ShooterRegistries.Reset(setup.World));
+var boot = new GameBoot(PlatformerControls.Bindings).AddStep(setup => ShooterRegistries.Reset(setup.World));
 return options.Headless
     ? HeadlessRunner.Run(boot, options, Console.Out, Console.Error)
     : WindowProgram.Run(boot, options);

@@ -63,7 +63,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         if (camera != null) DrawWorld(world, camera);
         DrawOverlays(world);
         DrawUi(world);
-        if (_controls.Visible) DrawControls();
+        if (_controls.Visible) DrawControls(world.Input.OnScreen.Layout);
         if (ShowDebug) DrawDebug(world, camera);
         Raylib.EndTextureMode();
 
@@ -269,17 +269,20 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    void DrawControls()
+    // The layout the controls were fed with this frame, so the held buttons match their places.
+    void DrawControls(OnScreenLayout layout)
     {
         var scale = UiLayer.ScaleFor(_picture.Texture.Height);
-        var stick = _controls.Joystick;
-        Raylib.DrawCircleV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 50));
-        Raylib.DrawCircleLinesV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 140));
-        Raylib.DrawCircleV((stick.Center + _controls.KnobOffset) * scale, stick.Radius * 0.45f * scale, new Color(255, 255, 255, 150));
-        _glyphBuffer.Clear();
-        for (var i = 0; i < _controls.Buttons.Count; i++)
+        if (layout.Joystick is { } stick)
         {
-            var b = _controls.Buttons[i];
+            Raylib.DrawCircleV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 50));
+            Raylib.DrawCircleLinesV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 140));
+            Raylib.DrawCircleV((stick.Center + _controls.KnobOffset) * scale, stick.Radius * 0.45f * scale, new Color(255, 255, 255, 150));
+        }
+        _glyphBuffer.Clear();
+        for (var i = 0; i < layout.Buttons.Count; i++)
+        {
+            var b = layout.Buttons[i];
             Raylib.DrawCircleV(b.Center * scale, b.Radius * scale, new Color(255, 255, 255, _controls.IsHeld(i) ? 140 : 60));
             Raylib.DrawCircleLinesV(b.Center * scale, b.Radius * scale, new Color(255, 255, 255, 160));
             var labelSize = MathF.Min(16f, b.Radius * 1.6f / (b.Name.Length * GlyphFont.AdvancePerSize));

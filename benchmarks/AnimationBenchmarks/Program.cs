@@ -1,6 +1,7 @@
 using System.Diagnostics;
 
 // Cost of the engine's particle effects and state animators per frame, and what they allocate once running.
+// Goals: each scene at most 1 ms a frame (a small share of a 60 fps frame), and nothing allocated once running.
 // Usage: dotnet run -c Release --project benchmarks/AnimationBenchmarks [frames]
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
 
@@ -54,7 +55,9 @@ static void Measure(string what, int frames, Action<World> build)
     clock.Stop();
     bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     var live = world.FindAll<ParticleEffect>().Sum(e => e.LiveCount);
-    Console.WriteLine($"{what}: {clock.Elapsed.TotalMilliseconds / frames:F3} ms a frame, {bytes} bytes allocated in {frames} frames" +
+    const double GoalMsPerFrame = 1;
+    Console.WriteLine($"{what}: {Goal.AtMost(clock.Elapsed.TotalMilliseconds / frames, GoalMsPerFrame, "ms a frame")}, " +
+                      $"{Goal.AtMost(bytes, 0, $"bytes allocated in {frames} frames", "0")}" +
                       (live > 0 ? $", {live} live particles at the end" : ""));
 }
 

@@ -1,13 +1,14 @@
 // The cost of the engine core's frame: 1,000 objects with one small behaviour each, no drawing.
-// Prints the median frame time and the bytes allocated per frame once the scene is warm.
+// Prints the median frame time and the bytes allocated per frame once the scene is warm, each against its goal:
+// the core's share of a 60 fps frame stays small (at most 1 ms), and a warm frame allocates nothing.
 // Run: dotnet run -c Release --project benchmarks/CoreBench
 using System.Diagnostics;
-using Gemstride.Benchmarks;
 
 const int ObjectCount = 1000;
 const int WarmUpFrames = 2000;
 const int MeasuredFrames = 5000;
 const float FrameTime = 1f / 60f;
+const double GoalMedianMs = 1;
 
 using var world = new World(console: new GameConsole { WriteToStandardOutput = false });
 for (var i = 0; i < ObjectCount; i++)
@@ -31,6 +32,6 @@ var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
 Array.Sort(times);
 Console.WriteLine($"{ObjectCount} objects, {MeasuredFrames} frames after {WarmUpFrames} warm-up frames");
-Console.WriteLine($"median frame: {times[MeasuredFrames / 2]:0.0000} ms (90th percentile {times[MeasuredFrames * 9 / 10]:0.0000} ms)");
-Console.WriteLine($"allocated: {(double)allocated / MeasuredFrames:0.##} bytes per frame");
+Console.WriteLine($"median frame: {Goal.AtMost(times[MeasuredFrames / 2], GoalMedianMs, "ms", "0.0000")}, 90th percentile {times[MeasuredFrames * 9 / 10]:0.0000} ms");
+Console.WriteLine($"allocated: {Goal.AtMost((double)allocated / MeasuredFrames, 0, "bytes per frame", "0.##")}");
 Console.WriteLine($"height of the last object (moves while the behaviours run): {world.FindByName("Bobber " + (ObjectCount - 1))!.LocalPosition.Y:0.000}");

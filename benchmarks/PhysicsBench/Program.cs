@@ -1,6 +1,7 @@
 using System.Diagnostics;
 
 // Measures the physics step in two steady states: resting circles on a tile floor, and bodies crossing trigger areas.
+// Goals: each median step within its budget, and a steady step allocates nothing.
 // Run: dotnet run -c Release --project benchmarks/PhysicsBench
 Report("1,000 circles resting on a 200-tile floor", RestingCircles(), goalMs: 2);
 Report("100 bodies moving through 500 trigger areas", MovingThroughTriggers(), goalMs: 1);
@@ -64,7 +65,8 @@ static void Report(string name, World world, double goalMs)
     }
     var bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)steps;
     Array.Sort(times);
-    Console.WriteLine($"{name}: median step {times[steps / 2]:F3} ms (goal < {goalMs} ms), p95 {times[steps * 95 / 100]:F3} ms, {bytesPerStep:F0} bytes allocated per step (goal 0)");
+    Console.WriteLine($"{name}: median step {Goal.AtMost(times[steps / 2], goalMs, "ms")}, p95 {times[steps * 95 / 100]:F3} ms, " +
+                      $"{Goal.AtMost(bytesPerStep, 0, "bytes allocated per step", "0")}");
 }
 
 /// <summary>Sends a mover back to the left edge once it has crossed the field, so the run never ends.</summary>

@@ -45,8 +45,8 @@ public sealed record FrameFigures(string Case, double MedianMilliseconds, double
     /// <summary>Prints the two figures, each line marked "MISSED GOAL" when its goal is missed.</summary>
     public void Print(TextWriter output)
     {
-        output.WriteLine($"{Case}: median frame {MedianMilliseconds:0.0000} ms (goal under {FrameGoal} ms){(MedianMilliseconds < FrameGoal ? "" : "  MISSED GOAL")}");
-        output.WriteLine($"{Case}: {BytesPerFrame:0.##} bytes a frame (goal 0){(BytesPerFrame == 0 ? "" : "  MISSED GOAL")}");
+        output.WriteLine($"{Case}: median frame {Goal.AtMost(MedianMilliseconds, FrameGoal, "ms", "0.0000")}");
+        output.WriteLine($"{Case}: {Goal.AtMost(BytesPerFrame, 0, "bytes a frame", "0.##")}");
         if (Note.Length > 0) output.WriteLine($"{Case}: {Note}");
     }
 }

@@ -1,10 +1,9 @@
-// The shooter's steady-state costs, one case a method: each builds its world, measures it with FrameFigures
+// The shooter's steady-state costs (pooled objects, particles), one case a method: each builds its world, measures it with FrameFigures
 // (median frame, bytes a frame after warm-up) and prints both against the goals (0 bytes, under 0.5 ms).
 // Run: dotnet run -c Release --project benchmarks/ShooterBench
-using Gemstride.Benchmarks;
 using Gemstride.Game.Shooter;
 
-Func<FrameFigures>[] cases = { PooledObjects };
+Func<FrameFigures>[] cases = { PooledObjects, Particles };
 foreach (var run in cases) run().Print(Console.Out);
 
 // 2,000 pooled floating texts taken and retired each second: each lives one second, so about 2,000 are in play.
@@ -38,4 +37,45 @@ static FrameFigures PooledObjects()
     });
     var inPlay = pool.Pool.Count(copy => copy.ActiveSelf);
     return figures with { Note = $"{TakenPerSecond} taken and retired a second, {inPlay} in play, {pool.Pool.Count} copies in the pool" };
+}
+
+// 50 emitters, each sending 10 particles of one second's life every 0.1 s: about 5,000 particles live at once,
+// moving, turning, fading and going back to their emitters' pools. No drawing.
+static FrameFigures Particles()
+{
+    const int EmitterCount = 50;
+    const int FramesBetweenPlays = 6;
+    var world = new World(console: new GameConsole { WriteToStandardOutput = false });
+    ShooterRegistries.Reset(world);
+    var spark = new SpriteFrame(null, "spark", 0, 0, 8, 8, new Vec2(0.5f), 16);
+    var emitters = new Emitter[EmitterCount];
+    for (var i = 0; i < EmitterCount; i++)
+    {
+        var obj = new SceneObject("Sparks " + i) { LocalPosition = new Vec3(i % 10 - 5, i / 10 - 2, 0) };
+        var emitter = obj.AddComponent<Emitter>();
+        emitter.id = "Sparks";
+        emitter.sprite = spark;
+        emitter.initialize = 120;
+        emitter.particles = "10";
+        emitter.ttl = "1";
+        emitter.speed = "1,3";
+        emitter.friction = "1";
+        emitter.gravity = "0.5";
+        emitter.spin = "-90,90";
+        emitter.startScale = "1";
+        emitter.targetScale = "0.2";
+        world.Add(obj);
+        emitters[i] = emitter;
+    }
+
+    var frame = 0;
+    var figures = FrameFigures.Measure("particles", world, () =>
+    {
+        // The emitters take turns, so every frame sends about the same number of particles.
+        for (var i = 0; i < EmitterCount; i++)
+            if ((frame + i) % FramesBetweenPlays == 0) emitters[i].Play(emitters[i].Object.Position, 1, 0);
+        frame++;
+    });
+    var live = emitters.Sum(e => e.Pool.Count(p => p.ActiveSelf));
+    return figures with { Note = $"{EmitterCount} emitters, {live} particles live at the end" };
 }

@@ -2,8 +2,8 @@ namespace Gemstride.Engine;
 
 /// <summary>
 /// Creates a configured <see cref="World"/> from the command line: the data folder with the settings store
-/// (settings.json) and the log (gemstride.log), the seed, the content folder, the asset catalog, the build list,
-/// the scene provider, then every set-up step subsystems added, and finally the first scene.
+/// (settings.json) and the log (gemstride.log), the seed, the game's controls, the content folder, the asset
+/// catalog, the build list, the scene provider, then every set-up step subsystems added, and finally the first scene.
 /// </summary>
 public sealed class GameBoot
 {
@@ -14,10 +14,15 @@ public sealed class GameBoot
     public const string LogFileName = "gemstride.log";
 
     readonly List<Action<WorldSetup>> _steps = new();
+    readonly InputBindings _controls;
 
-    /// <summary>A boot with the engine's own steps: every asset loader, the map reader of scene files, and the drawing and sound systems.</summary>
-    public GameBoot()
+    /// <summary>
+    /// A boot with the game's controls (default <see cref="InputBindings.None"/>) and the engine's own steps: every
+    /// asset loader, the map reader of scene files, and the drawing and sound systems.
+    /// </summary>
+    public GameBoot(InputBindings? controls = null)
     {
+        _controls = controls ?? InputBindings.None;
         AddStep(RegisterAssetLoaders);
         AddStep(setup => setup.Content.MapBuilder = (path, templates) => MapBuilder.Build(setup.Content.Content, path, templates));
         AddStep(AddEngineSystems);
@@ -46,6 +51,7 @@ public sealed class GameBoot
         var store = new SettingsStore(Path.Combine(dataDirectory, StoreFileName), console);
         var world = new World(store, console, options.Seed) { InputSource = input, Presenter = presenter };
         console.Clock = () => world.Clock.PreciseUnscaledTime; // repeats are counted in game seconds, the same in every replay
+        world.Input.Bindings = _controls;
         try
         {
             world.Assets = new AssetCatalog(ContentRoot.Locate(options.ContentDirectory));

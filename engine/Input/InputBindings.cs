@@ -1,91 +1,29 @@
 namespace Gemstride.Engine;
 
-/// <summary>An engine axis built from keys, a pad stick and the D-pad.</summary>
-/// <param name="Name">The axis name, as behaviours read it.</param>
-/// <param name="Negative">Keys that push towards −1.</param>
-/// <param name="Positive">Keys that push towards +1.</param>
-/// <param name="Stick">The pad's analog axis, if any.</param>
-/// <param name="DpadNegative">The D-pad button towards −1, if any.</param>
-/// <param name="DpadPositive">The D-pad button towards +1, if any.</param>
-public sealed record AxisBinding(string Name, Key[] Negative, Key[] Positive, PadAxis? Stick = null,
-    PadButton? DpadNegative = null, PadButton? DpadPositive = null);
-
-/// <summary>An engine button fed by keys and pad buttons.</summary>
-public sealed record ButtonBinding(string Name, Key[] Keys, PadButton[] Pad);
-
 /// <summary>
-/// How devices map to the engine's named axes and buttons, and which devices feed the on-screen names
-/// as well (so that a keyboard or a game pad can play what the on-screen controls play).
+/// A game's controls, handed to the engine at boot (<see cref="GameBoot"/>) and swappable at any time through
+/// <see cref="InputState.Bindings"/>, so a scene or a game mode can bring its own: how devices map to the named
+/// axes and buttons that behaviours read, which devices feed on-screen names as well (so that a keyboard or a
+/// game pad can play what the on-screen controls play), and where the on-screen controls sit.
+/// The engine itself names no control; an empty set (<see cref="None"/>) reads every name as 0 or not pressed.
 /// </summary>
-public static class InputBindings
+public sealed class InputBindings
 {
-    /// <summary>Stick values closer to 0 than this read as 0.</summary>
-    public const float DeadZone = 0.19f;
+    /// <summary>No named axes, buttons or on-screen controls: the engine's default.</summary>
+    public static InputBindings None { get; } = new();
 
-    /// <summary>The engine's named axes.</summary>
-    public static readonly AxisBinding[] Axes =
-    {
-        new("Horizontal", new[] { Key.LeftArrow, Key.A }, new[] { Key.RightArrow, Key.D }, PadAxis.LeftX, PadButton.DpadLeft, PadButton.DpadRight),
-        new("Vertical", new[] { Key.DownArrow, Key.S }, new[] { Key.UpArrow, Key.W }, PadAxis.LeftY, PadButton.DpadDown, PadButton.DpadUp),
-        new("360_VerticalDPAD", Array.Empty<Key>(), Array.Empty<Key>(), null, PadButton.DpadDown, PadButton.DpadUp),
-        new("Right_Trigger", Array.Empty<Key>(), Array.Empty<Key>(), PadAxis.RightTrigger),
-    };
+    /// <summary>The named axes of <see cref="InputState.GetAxis"/> (default none).</summary>
+    public IReadOnlyList<AxisBinding> Axes { get; init; } = Array.Empty<AxisBinding>();
 
-    /// <summary>The engine's named buttons.</summary>
-    public static readonly ButtonBinding[] Buttons =
-    {
-        // Z is read directly as a key by the zoom; the engine button is the pad's alone, so the two stay apart.
-        new("ZoomOut", Array.Empty<Key>(), new[] { PadButton.LeftShoulder }),
-        new("Submit", new[] { Key.Enter }, new[] { PadButton.South }),
-        new("Cancel", new[] { Key.Escape }, new[] { PadButton.East }),
-        new("Jump", new[] { Key.Space }, new[] { PadButton.South }),
-        new("Fire1", new[] { Key.F }, new[] { PadButton.West }),
-    };
+    /// <summary>The named buttons of <see cref="InputState.GetButton"/> (default none).</summary>
+    public IReadOnlyList<ButtonBinding> Buttons { get; init; } = Array.Empty<ButtonBinding>();
 
-    /// <summary>On-screen axes that devices feed too: A and D, the left stick and the D-pad walk the character.</summary>
-    public static readonly AxisBinding[] OnScreenAxes =
-    {
-        new("Horizontal_Mobile", new[] { Key.A }, new[] { Key.D }, PadAxis.LeftX, PadButton.DpadLeft, PadButton.DpadRight),
-    };
+    /// <summary>Device axes that feed on-screen axes of the same name, as the joystick does (default none).</summary>
+    public IReadOnlyList<AxisBinding> OnScreenAxes { get; init; } = Array.Empty<AxisBinding>();
 
-    /// <summary>On-screen buttons that devices feed too, so a game pad plays the whole game (and Q switches weapons).</summary>
-    public static readonly ButtonBinding[] OnScreenButtons =
-    {
-        new("Jump", Array.Empty<Key>(), new[] { PadButton.South }),
-        new("Fire1", Array.Empty<Key>(), new[] { PadButton.West }),
-        new("Run", Array.Empty<Key>(), new[] { PadButton.RightShoulder }),
-        new("SWR", new[] { Key.Q }, new[] { PadButton.North }),
-        new("ZoomOut", Array.Empty<Key>(), new[] { PadButton.LeftShoulder }),
-        new("Cancel", Array.Empty<Key>(), new[] { PadButton.Start }),
-    };
+    /// <summary>Keys and pad buttons that feed on-screen buttons of the same name, as a touch does (default none).</summary>
+    public IReadOnlyList<ButtonBinding> OnScreenButtons { get; init; } = Array.Empty<ButtonBinding>();
 
-    /// <summary>The raw value of an axis binding in a frame: keys and D-pad give −1, 0 or 1; the stick its value.</summary>
-    public static float RawValue(AxisBinding axis, InputFrame frame, out bool analog)
-    {
-        float digital = 0;
-        foreach (var k in axis.Negative) if (frame.IsHeld(k)) { digital -= 1; break; }
-        foreach (var k in axis.Positive) if (frame.IsHeld(k)) { digital += 1; break; }
-        if (axis.DpadNegative is { } dn && frame.IsHeld(dn)) digital -= 1;
-        if (axis.DpadPositive is { } dp && frame.IsHeld(dp)) digital += 1;
-        digital = Math.Clamp(digital, -1, 1);
-        analog = false;
-        if (axis.Stick is { } stick)
-        {
-            var v = frame.Axis(stick);
-            if (MathF.Abs(v) >= DeadZone && MathF.Abs(v) > MathF.Abs(digital))
-            {
-                analog = true;
-                return Math.Clamp(v, -1f, 1f);
-            }
-        }
-        return digital;
-    }
-
-    /// <summary>True if any key or pad button of the binding is held.</summary>
-    public static bool IsHeld(ButtonBinding button, InputFrame frame)
-    {
-        foreach (var k in button.Keys) if (frame.IsHeld(k)) return true;
-        foreach (var b in button.Pad) if (frame.IsHeld(b)) return true;
-        return false;
-    }
+    /// <summary>Where the on-screen joystick and buttons sit (default <see cref="OnScreenLayout.None"/>).</summary>
+    public OnScreenLayout Layout { get; init; } = OnScreenLayout.None;
 }

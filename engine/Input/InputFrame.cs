@@ -1,8 +1,5 @@
 namespace Gemstride.Engine;
 
-/// <summary>One pointer (the mouse or a touch) in screen pixels, origin top left.</summary>
-public record struct Pointer(Vec2 Position, bool Down);
-
 /// <summary>
 /// What the devices said at the start of one frame: held keys, the game pad, pointers and the window size.
 /// A recorded run is a list of these with their frame times.

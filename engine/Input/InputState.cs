@@ -1,8 +1,9 @@
 namespace Gemstride.Engine;
 
 /// <summary>
-/// This frame's input: keys (held, went down, released), the engine's named axes (smoothed value and raw value)
-/// and buttons, the pointers, and the <see cref="OnScreenInput"/> layer. Read in step 1 of every frame.
+/// This frame's input: keys (held, went down, released), the named axes (smoothed value and raw value) and buttons
+/// of the game's <see cref="Bindings"/>, the pointers, and the <see cref="OnScreenInput"/> layer. Read in step 1 of
+/// every frame.
 /// </summary>
 public sealed class InputState
 {
@@ -11,10 +12,28 @@ public sealed class InputState
 
     readonly InputFrame _current = new();
     readonly InputFrame _previous = new();
-    readonly float[] _axisValues = new float[InputBindings.Axes.Length];
-    readonly float[] _axisRaw = new float[InputBindings.Axes.Length];
-    readonly bool[] _buttonsHeld = new bool[InputBindings.Buttons.Length];
-    readonly bool[] _buttonsWasHeld = new bool[InputBindings.Buttons.Length];
+    InputBindings _bindings = InputBindings.None;
+    float[] _axisValues = Array.Empty<float>();
+    float[] _axisRaw = Array.Empty<float>();
+    bool[] _buttonsHeld = Array.Empty<bool>();
+    bool[] _buttonsWasHeld = Array.Empty<bool>();
+
+    /// <summary>
+    /// The game's controls (default <see cref="InputBindings.None"/>, no names). Setting them starts every axis at 0
+    /// and every button released; they apply from the next frame's step 1.
+    /// </summary>
+    public InputBindings Bindings
+    {
+        get => _bindings;
+        set
+        {
+            _bindings = value;
+            _axisValues = new float[value.Axes.Count];
+            _axisRaw = new float[value.Axes.Count];
+            _buttonsHeld = new bool[value.Buttons.Count];
+            _buttonsWasHeld = new bool[value.Buttons.Count];
+        }
+    }
 
     /// <summary>The on-screen controls' named axes and buttons.</summary>
     public OnScreenInput OnScreen { get; } = new();
@@ -34,19 +53,19 @@ public sealed class InputState
     /// <summary>True in the frame the pad button went down.</summary>
     public bool WentDown(PadButton button) => _current.IsHeld(button) && !_previous.IsHeld(button);
 
-    /// <summary>An engine axis, smoothed for keys (moves at <see cref="AxisSensitivity"/> per second), −1…1; 0 for an unknown name.</summary>
+    /// <summary>A named axis, smoothed for keys (moves at <see cref="AxisSensitivity"/> per second), −1…1; 0 for an unknown name.</summary>
     public float GetAxis(string name) => IndexOfAxis(name) is var i and >= 0 ? _axisValues[i] : 0f;
 
-    /// <summary>An engine axis without smoothing: −1, 0 or 1 for keys, the stick's value past its dead zone.</summary>
+    /// <summary>A named axis without smoothing: −1, 0 or 1 for keys, the stick's value past its dead zone.</summary>
     public float GetAxisRaw(string name) => IndexOfAxis(name) is var i and >= 0 ? _axisRaw[i] : 0f;
 
-    /// <summary>True while an engine button is held.</summary>
+    /// <summary>True while a named button is held.</summary>
     public bool GetButton(string name) => IndexOfButton(name) is var i and >= 0 && _buttonsHeld[i];
 
-    /// <summary>True in the frame an engine button went down.</summary>
+    /// <summary>True in the frame a named button went down.</summary>
     public bool GetButtonDown(string name) => IndexOfButton(name) is var i and >= 0 && _buttonsHeld[i] && !_buttonsWasHeld[i];
 
-    /// <summary>True in the frame an engine button was released.</summary>
+    /// <summary>True in the frame a named button was released.</summary>
     public bool GetButtonUp(string name) => IndexOfButton(name) is var i and >= 0 && !_buttonsHeld[i] && _buttonsWasHeld[i];
 
     /// <summary>The first pointer, if any (the mouse on the desktop).</summary>
@@ -63,25 +82,27 @@ public sealed class InputState
     {
         _previous.CopyFrom(_current);
         _current.CopyFrom(frame);
-        for (var i = 0; i < InputBindings.Axes.Length; i++)
+        var axes = _bindings.Axes;
+        for (var i = 0; i < axes.Count; i++)
         {
-            var raw = InputBindings.RawValue(InputBindings.Axes[i], _current, out var analog);
+            var raw = axes[i].Read(_current, out var analog);
             _axisRaw[i] = raw;
             _axisValues[i] = analog ? raw : Smooth(_axisValues[i], raw, AxisSensitivity * realFrameTime);
         }
-        for (var i = 0; i < InputBindings.Buttons.Length; i++)
+        var buttons = _bindings.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
             _buttonsWasHeld[i] = _buttonsHeld[i];
-            _buttonsHeld[i] = InputBindings.IsHeld(InputBindings.Buttons[i], _current);
+            _buttonsHeld[i] = buttons[i].IsHeld(_current);
         }
-        OnScreen.BeginFrame(_current);
-        foreach (var axis in InputBindings.OnScreenAxes)
+        OnScreen.BeginFrame(_current, _bindings.Layout);
+        foreach (var axis in _bindings.OnScreenAxes)
         {
-            var v = InputBindings.RawValue(axis, _current, out _);
+            var v = axis.Read(_current, out _);
             if (v != 0) OnScreen.FeedAxis(axis.Name, v);
         }
-        foreach (var button in InputBindings.OnScreenButtons)
-            if (InputBindings.IsHeld(button, _current)) OnScreen.FeedButton(button.Name);
+        foreach (var button in _bindings.OnScreenButtons)
+            if (button.IsHeld(_current)) OnScreen.FeedButton(button.Name);
     }
 
     // A key-driven value snaps to 0 when the direction reverses, then moves towards the target.
@@ -92,17 +113,17 @@ public sealed class InputState
         return value + MathF.Sign(target - value) * step;
     }
 
-    static int IndexOfAxis(string name)
+    int IndexOfAxis(string name)
     {
-        var axes = InputBindings.Axes;
-        for (var i = 0; i < axes.Length; i++) if (axes[i].Name == name) return i;
+        var axes = _bindings.Axes;
+        for (var i = 0; i < axes.Count; i++) if (axes[i].Name == name) return i;
         return -1;
     }
 
-    static int IndexOfButton(string name)
+    int IndexOfButton(string name)
     {
-        var buttons = InputBindings.Buttons;
-        for (var i = 0; i < buttons.Length; i++) if (buttons[i].Name == name) return i;
+        var buttons = _bindings.Buttons;
+        for (var i = 0; i < buttons.Count; i++) if (buttons[i].Name == name) return i;
         return -1;
     }
 }

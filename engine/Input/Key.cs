@@ -15,19 +15,3 @@ public enum Key
     Minus, Equals, Comma, Period,
 #pragma warning restore CS1591
 }
-
-/// <summary>Game-pad buttons, by position (south is the bottom face button).</summary>
-public enum PadButton
-{
-#pragma warning disable CS1591
-    South, East, West, North, LeftShoulder, RightShoulder, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight,
-#pragma warning restore CS1591
-}
-
-/// <summary>Game-pad analog axes; sticks −1…1 (up is positive y), triggers 0…1.</summary>
-public enum PadAxis
-{
-#pragma warning disable CS1591
-    LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
-#pragma warning restore CS1591
-}

@@ -1,15 +1,9 @@
 namespace Gemstride.Engine;
 
-/// <summary>Something that feeds named axes and buttons of the <see cref="OnScreenInput"/> each frame.</summary>
-public interface IOnScreenFeed
-{
-    /// <summary>Sets this frame's values from the device state (pointers for on-screen controls).</summary>
-    void Feed(InputFrame frame, OnScreenInput target);
-}
-
 /// <summary>
-/// The named axes and buttons of the on-screen controls ("Horizontal_Mobile", "Jump", "Run", "Fire1", "SWR",
-/// "ZoomOut", "Cancel"). Each frame they are cleared and fed anew; a name that nothing feeds reads 0 or not pressed.
+/// The named axes and buttons of the on-screen controls, whose names and places the game's
+/// <see cref="InputBindings.Layout"/> gives. Each frame they are cleared and fed anew; a name that nothing feeds
+/// reads 0 or not pressed.
 /// </summary>
 public sealed class OnScreenInput
 {
@@ -21,6 +15,9 @@ public sealed class OnScreenInput
     readonly Dictionary<string, float> _axes = new();
     readonly Dictionary<string, Button> _buttons = new();
     readonly List<IOnScreenFeed> _feeds = new();
+
+    /// <summary>Where the on-screen controls sit this frame: the layout of the bindings in force at step 1.</summary>
+    public OnScreenLayout Layout { get; private set; } = OnScreenLayout.None;
 
     /// <summary>The feeds consulted every frame, in order.</summary>
     public IList<IOnScreenFeed> Feeds => _feeds;
@@ -51,8 +48,9 @@ public sealed class OnScreenInput
         b.Held = true;
     }
 
-    internal void BeginFrame(InputFrame frame)
+    internal void BeginFrame(InputFrame frame, OnScreenLayout layout)
     {
+        Layout = layout;
         foreach (var key in _axes.Keys) _axes[key] = 0f;
         foreach (var b in _buttons.Values)
         {

@@ -84,14 +84,14 @@ public sealed class ParticleEffect : Component
     /// <summary>Draw order among sprites: higher draws on top (default 0).</summary>
     public int sortingOrder;
 
-    Particle[] _pool = Array.Empty<Particle>();
+    EffectParticle[] _pool = Array.Empty<EffectParticle>();
     int _count;
     bool _playing;
     float _playTime;
     float _emissionCarry;
 
     /// <summary>The live particles, to draw; valid until the effect next advances.</summary>
-    public ReadOnlySpan<Particle> Particles => _pool.AsSpan(0, _count);
+    public ReadOnlySpan<EffectParticle> Particles => _pool.AsSpan(0, _count);
 
     /// <summary>Number of live particles.</summary>
     public int LiveCount => _count;
@@ -201,7 +201,7 @@ public sealed class ParticleEffect : Component
     /// <inheritdoc/>
     protected internal override void OnAfterFrame() => Advance(World.Clock.ScaledFrameTime);
 
-    void Refresh(ref Particle p, in System.Numerics.Matrix4x4 toWorld)
+    void Refresh(ref EffectParticle p, in System.Numerics.Matrix4x4 toWorld)
     {
         var t = p.Age / p.Lifetime;
         p.Size = startSize + (endSize - startSize) * t;
@@ -222,7 +222,7 @@ public sealed class ParticleEffect : Component
     {
         var size = Math.Max(0, maxParticles);
         if (_pool.Length == size) return;
-        var resized = new Particle[size];
+        var resized = new EffectParticle[size];
         _count = Math.Min(_count, size);
         Array.Copy(_pool, resized, _count);
         _pool = resized;

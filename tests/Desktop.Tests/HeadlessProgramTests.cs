@@ -54,7 +54,7 @@ public class StoreAcrossProcessesTests
             var recording = Path.Combine(root, "new-game.rec");
             var options = GameOptions.Parse(new[] { "--scene", "MainMenu", "--data", Path.Combine(root, "recording") }, out _)!;
             var keys = new ScriptedInput();
-            using (var world = new GameBoot().CreateWorld(options, keys, null, out var error, new GameConsole(TextWriter.Null, TextWriter.Null))
+            using (var world = new GameBoot(Gemstride.Game.Platformer.PlatformerControls.Bindings).CreateWorld(options, keys, null, out var error, new GameConsole(TextWriter.Null, TextWriter.Null))
                 ?? throw new InvalidOperationException(error))
             using (var recorder = new RunRecorder(recording, options.Seed, "MainMenu", keys))
             {

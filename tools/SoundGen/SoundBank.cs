@@ -6,142 +6,142 @@ public static class SoundBank
     /// <summary>Samples per second of every file.</summary>
     public const int SampleRate = 22050;
 
-    static readonly Tone Blip = new() { Wave = Waveform.Square, Attack = 0.002, Release = 0.02 };
-    static readonly Tone Hiss = new() { Wave = Waveform.Noise, Hz = 9000, Attack = 0.002 };
-    static readonly Tone Thump = new() { Wave = Waveform.Sine, Hz = 140, Sweep = -18, Duration = 0.12, Attack = 0.001, Sustain = 0, Decay = 0.12 };
+    static readonly Tone s_blip = new() { Wave = Waveform.Square, Attack = 0.002, Release = 0.02 };
+    static readonly Tone s_hiss = new() { Wave = Waveform.Noise, Hz = 9000, Attack = 0.002 };
+    static readonly Tone s_thump = new() { Wave = Waveform.Sine, Hz = 140, Sweep = -18, Duration = 0.12, Attack = 0.001, Sustain = 0, Decay = 0.12 };
 
     /// <summary>The sound effects, by file name without extension.</summary>
     public static IReadOnlyList<SoundRecipe> Effects { get; } =
     [
         // the character
-        new("jump", Blip with { Hz = 280, Sweep = 12, Duration = 0.16, Duty = 0.25, Decay = 0.16, Sustain = 0.3 }),
+        new("jump", s_blip with { Hz = 280, Sweep = 12, Duration = 0.16, Duty = 0.25, Decay = 0.16, Sustain = 0.3 }),
         new("double_jump",
-            Blip with { Hz = 420, Sweep = 14, Duration = 0.14, Duty = 0.125, Decay = 0.14, Sustain = 0.3 },
-            Blip with { Wave = Waveform.Triangle, Hz = 840, Sweep = 12, Start = 0.05, Duration = 0.14, Decay = 0.14, Sustain = 0.2, Volume = 0.6 }),
+            s_blip with { Hz = 420, Sweep = 14, Duration = 0.14, Duty = 0.125, Decay = 0.14, Sustain = 0.3 },
+            s_blip with { Wave = Waveform.Triangle, Hz = 840, Sweep = 12, Start = 0.05, Duration = 0.14, Decay = 0.14, Sustain = 0.2, Volume = 0.6 }),
         new("land",
-            Thump with { Hz = 120, Duration = 0.1 },
-            Hiss with { Hz = 1800, Duration = 0.07, Sustain = 0, Decay = 0.07, LowPass = 1500, Volume = 0.5 }),
+            s_thump with { Hz = 120, Duration = 0.1 },
+            s_hiss with { Hz = 1800, Duration = 0.07, Sustain = 0, Decay = 0.07, LowPass = 1500, Volume = 0.5 }),
         // footstep loops: two soft steps per loop, the loop as long as one cycle of the walk or run pictures
         new("steps_walk",
-            Thump with { Hz = 90, Duration = 0.25, Decay = 0.08, Volume = 0.6 },
-            Thump with { Hz = 80, Start = 0.25, Duration = 0.25, Decay = 0.08, Volume = 0.6 }),
+            s_thump with { Hz = 90, Duration = 0.25, Decay = 0.08, Volume = 0.6 },
+            s_thump with { Hz = 80, Start = 0.25, Duration = 0.25, Decay = 0.08, Volume = 0.6 }),
         new("steps_run",
-            Thump with { Hz = 100, Duration = 0.1875, Decay = 0.07, Volume = 0.7 },
-            Thump with { Hz = 90, Start = 0.1875, Duration = 0.1875, Decay = 0.07, Volume = 0.7 }),
+            s_thump with { Hz = 100, Duration = 0.1875, Decay = 0.07, Volume = 0.7 },
+            s_thump with { Hz = 90, Start = 0.1875, Duration = 0.1875, Decay = 0.07, Volume = 0.7 }),
         new("wall_hit",
-            Hiss with { Hz = 3000, Duration = 0.07, Sustain = 0, Decay = 0.07, LowPass = 2500 },
-            Blip with { Hz = 170, Sweep = -7, Duration = 0.06, Duty = 0.25, Volume = 0.4 }),
+            s_hiss with { Hz = 3000, Duration = 0.07, Sustain = 0, Decay = 0.07, LowPass = 2500 },
+            s_blip with { Hz = 170, Sweep = -7, Duration = 0.06, Duty = 0.25, Volume = 0.4 }),
         new("hit",
-            Blip with { Hz = 520, Sweep = -14, Duration = 0.16, Duty = 0.5, Decay = 0.16, Sustain = 0.2 },
-            Hiss with { Hz = 5000, Duration = 0.08, Sustain = 0, Decay = 0.08, Volume = 0.5 }),
-        new("death", Blip with { Wave = Waveform.Triangle, Hz = 660, Sweep = -26, Duration = 0.9, VibratoHz = 9, VibratoDepth = 0.6, Release = 0.25 })
+            s_blip with { Hz = 520, Sweep = -14, Duration = 0.16, Duty = 0.5, Decay = 0.16, Sustain = 0.2 },
+            s_hiss with { Hz = 5000, Duration = 0.08, Sustain = 0, Decay = 0.08, Volume = 0.5 }),
+        new("death", s_blip with { Wave = Waveform.Triangle, Hz = 660, Sweep = -26, Duration = 0.9, VibratoHz = 9, VibratoDepth = 0.6, Release = 0.25 })
         { EchoDelay = 0.11 },
-        new("respawn", Blip with { Wave = Waveform.Triangle, Hz = 220, Sweep = 24, Duration = 0.6, VibratoHz = 7, VibratoDepth = 0.3, Release = 0.2 },
-            Blip with { Hz = 440, Sweep = 24, Duration = 0.6, Duty = 0.125, Volume = 0.25, Release = 0.2 })
+        new("respawn", s_blip with { Wave = Waveform.Triangle, Hz = 220, Sweep = 24, Duration = 0.6, VibratoHz = 7, VibratoDepth = 0.3, Release = 0.2 },
+            s_blip with { Hz = 440, Sweep = 24, Duration = 0.6, Duty = 0.125, Volume = 0.25, Release = 0.2 })
         { EchoDelay = 0.09 },
 
         // pickups
         new("coin",
-            Blip with { Hz = 988, Duration = 0.07, Release = 0.005 },
-            Blip with { Hz = 1319, Start = 0.07, Duration = 0.3, Decay = 0.3, Sustain = 0, Release = 0.05 }),
-        new("gem", Blip with { Wave = Waveform.Triangle, Hz = 1047, Duration = 0.36, Steps = [0, 4, 7, 12, 16], StepTime = 0.05, Release = 0.12 },
-            Blip with { Wave = Waveform.Sine, Hz = 2093, Duration = 0.36, Steps = [0, 4, 7, 12], StepTime = 0.05, Volume = 0.3, Release = 0.12 })
+            s_blip with { Hz = 988, Duration = 0.07, Release = 0.005 },
+            s_blip with { Hz = 1319, Start = 0.07, Duration = 0.3, Decay = 0.3, Sustain = 0, Release = 0.05 }),
+        new("gem", s_blip with { Wave = Waveform.Triangle, Hz = 1047, Duration = 0.36, Steps = [0, 4, 7, 12, 16], StepTime = 0.05, Release = 0.12 },
+            s_blip with { Wave = Waveform.Sine, Hz = 2093, Duration = 0.36, Steps = [0, 4, 7, 12], StepTime = 0.05, Volume = 0.3, Release = 0.12 })
         { EchoDelay = 0.08 },
-        new("heart", Blip with { Wave = Waveform.Triangle, Hz = 523, Duration = 0.42, Steps = [0, 4, 7, 12], StepTime = 0.08, VibratoHz = 6, VibratoDepth = 0.15, Release = 0.14 })
+        new("heart", s_blip with { Wave = Waveform.Triangle, Hz = 523, Duration = 0.42, Steps = [0, 4, 7, 12], StepTime = 0.08, VibratoHz = 6, VibratoDepth = 0.15, Release = 0.14 })
         { EchoDelay = 0.1 },
-        new("extra_life", Blip with { Hz = 523, Duration = 0.7, Duty = 0.25, Steps = [0, 4, 7, 12, 16, 19, 24], StepTime = 0.08, Release = 0.15 },
-            Blip with { Wave = Waveform.Triangle, Hz = 262, Duration = 0.7, Steps = [0, 4, 7, 12, 16, 19, 24], StepTime = 0.08, Volume = 0.6, Release = 0.15 })
+        new("extra_life", s_blip with { Hz = 523, Duration = 0.7, Duty = 0.25, Steps = [0, 4, 7, 12, 16, 19, 24], StepTime = 0.08, Release = 0.15 },
+            s_blip with { Wave = Waveform.Triangle, Hz = 262, Duration = 0.7, Steps = [0, 4, 7, 12, 16, 19, 24], StepTime = 0.08, Volume = 0.6, Release = 0.15 })
         { EchoDelay = 0.12 },
-        new("checkpoint", Blip with { Wave = Waveform.Triangle, Hz = 784, Duration = 0.5, Steps = [0, 5, 9], StepTime = 0.09, Release = 0.2 },
-            Blip with { Hz = 1568, Duration = 0.5, Duty = 0.125, Steps = [0, 5, 9], StepTime = 0.09, Volume = 0.2, Release = 0.2 })
+        new("checkpoint", s_blip with { Wave = Waveform.Triangle, Hz = 784, Duration = 0.5, Steps = [0, 5, 9], StepTime = 0.09, Release = 0.2 },
+            s_blip with { Hz = 1568, Duration = 0.5, Duty = 0.125, Steps = [0, 5, 9], StepTime = 0.09, Volume = 0.2, Release = 0.2 })
         { EchoDelay = 0.13, EchoFeedback = 0.4 },
 
         // weapons
-        new("shot", Blip with { Hz = 900, Sweep = -18, Duration = 0.1, Decay = 0.1, Sustain = 0.2 },
-            Hiss with { Hz = 7000, Duration = 0.04, Sustain = 0, Decay = 0.04, Volume = 0.3 }),
-        new("weapon1", Blip with { Hz = 640, Sweep = -12, Duration = 0.07, Duty = 0.25 },
-            Hiss with { Hz = 6000, Duration = 0.06, Sustain = 0, Decay = 0.06, LowPass = 5000, Volume = 0.7 }),
+        new("shot", s_blip with { Hz = 900, Sweep = -18, Duration = 0.1, Decay = 0.1, Sustain = 0.2 },
+            s_hiss with { Hz = 7000, Duration = 0.04, Sustain = 0, Decay = 0.04, Volume = 0.3 }),
+        new("weapon1", s_blip with { Hz = 640, Sweep = -12, Duration = 0.07, Duty = 0.25 },
+            s_hiss with { Hz = 6000, Duration = 0.06, Sustain = 0, Decay = 0.06, LowPass = 5000, Volume = 0.7 }),
         new("weapon2",
-            Hiss with { Hz = 4000, Duration = 0.28, Sustain = 0, Decay = 0.28, LowPass = 3000 },
-            Thump with { Hz = 110, Duration = 0.18, Decay = 0.18, Volume = 0.9 }),
+            s_hiss with { Hz = 4000, Duration = 0.28, Sustain = 0, Decay = 0.28, LowPass = 3000 },
+            s_thump with { Hz = 110, Duration = 0.18, Decay = 0.18, Volume = 0.9 }),
         new("weapon3",
-            Blip with { Wave = Waveform.Saw, Hz = 330, Sweep = -24, Duration = 0.42, Decay = 0.42, Sustain = 0, LowPass = 2400 },
-            Hiss with { Hz = 2500, Duration = 0.35, Sustain = 0, Decay = 0.35, LowPass = 1800, Volume = 0.6 },
-            Thump with { Hz = 90, Duration = 0.25, Decay = 0.25 }),
+            s_blip with { Wave = Waveform.Saw, Hz = 330, Sweep = -24, Duration = 0.42, Decay = 0.42, Sustain = 0, LowPass = 2400 },
+            s_hiss with { Hz = 2500, Duration = 0.35, Sustain = 0, Decay = 0.35, LowPass = 1800, Volume = 0.6 },
+            s_thump with { Hz = 90, Duration = 0.25, Decay = 0.25 }),
         new("weapon4",
-            Hiss with { Hz = 1500, Sweep = 24, Duration = 0.4, Sustain = 0.4, Decay = 0.3, Release = 0.1, LowPass = 4000, HighPass = 300 },
-            Blip with { Hz = 150, Sweep = -5, Duration = 0.2, Duty = 0.25, Decay = 0.2, Sustain = 0, Volume = 0.5 }),
-        new("charge", Blip with { Wave = Waveform.Saw, Hz = 110, Sweep = 36, Duration = 0.6, Attack = 0.05, VibratoHz = 18, VibratoDepth = 0.4, LowPass = 3000, Release = 0.05 },
-            Blip with { Hz = 220, Sweep = 36, Duration = 0.6, Attack = 0.1, Duty = 0.125, Volume = 0.25 }),
+            s_hiss with { Hz = 1500, Sweep = 24, Duration = 0.4, Sustain = 0.4, Decay = 0.3, Release = 0.1, LowPass = 4000, HighPass = 300 },
+            s_blip with { Hz = 150, Sweep = -5, Duration = 0.2, Duty = 0.25, Decay = 0.2, Sustain = 0, Volume = 0.5 }),
+        new("charge", s_blip with { Wave = Waveform.Saw, Hz = 110, Sweep = 36, Duration = 0.6, Attack = 0.05, VibratoHz = 18, VibratoDepth = 0.4, LowPass = 3000, Release = 0.05 },
+            s_blip with { Hz = 220, Sweep = 36, Duration = 0.6, Attack = 0.1, Duty = 0.125, Volume = 0.25 }),
         new("reload",
-            Hiss with { Hz = 8000, Duration = 0.025, Sustain = 0, Decay = 0.025, HighPass = 2000 },
-            Blip with { Hz = 1400, Duration = 0.03, Volume = 0.4, Release = 0.01 },
-            Hiss with { Hz = 6000, Start = 0.12, Duration = 0.04, Sustain = 0, Decay = 0.04, HighPass = 1200 },
-            Blip with { Hz = 900, Start = 0.12, Duration = 0.045, Volume = 0.5, Release = 0.015 }),
+            s_hiss with { Hz = 8000, Duration = 0.025, Sustain = 0, Decay = 0.025, HighPass = 2000 },
+            s_blip with { Hz = 1400, Duration = 0.03, Volume = 0.4, Release = 0.01 },
+            s_hiss with { Hz = 6000, Start = 0.12, Duration = 0.04, Sustain = 0, Decay = 0.04, HighPass = 1200 },
+            s_blip with { Hz = 900, Start = 0.12, Duration = 0.045, Volume = 0.5, Release = 0.015 }),
 
         // the level
-        new("door", Blip with { Wave = Waveform.Saw, Hz = 70, Sweep = 5, Duration = 0.65, Attack = 0.05, LowPass = 500, Release = 0.15 },
-            Hiss with { Hz = 600, Duration = 0.6, Attack = 0.05, LowPass = 700, Volume = 0.6, Release = 0.2 },
-            Thump with { Start = 0.55, Hz = 100, Duration = 0.15 }),
-        new("vortex", Blip with { Wave = Waveform.Sine, Hz = 180, Sweep = 19, Duration = 1.4, Attack = 0.3, VibratoHz = 5, VibratoDepth = 3, Release = 0.4 },
-            Hiss with { Hz = 2000, Sweep = 12, Duration = 1.4, Attack = 0.4, LowPass = 1500, HighPass = 300, Volume = 0.5, Release = 0.4 },
-            Blip with { Wave = Waveform.Triangle, Hz = 720, Sweep = 19, Duration = 1.4, Attack = 0.3, VibratoHz = 7, VibratoDepth = 2, Volume = 0.25, Release = 0.4 })
+        new("door", s_blip with { Wave = Waveform.Saw, Hz = 70, Sweep = 5, Duration = 0.65, Attack = 0.05, LowPass = 500, Release = 0.15 },
+            s_hiss with { Hz = 600, Duration = 0.6, Attack = 0.05, LowPass = 700, Volume = 0.6, Release = 0.2 },
+            s_thump with { Start = 0.55, Hz = 100, Duration = 0.15 }),
+        new("vortex", s_blip with { Wave = Waveform.Sine, Hz = 180, Sweep = 19, Duration = 1.4, Attack = 0.3, VibratoHz = 5, VibratoDepth = 3, Release = 0.4 },
+            s_hiss with { Hz = 2000, Sweep = 12, Duration = 1.4, Attack = 0.4, LowPass = 1500, HighPass = 300, Volume = 0.5, Release = 0.4 },
+            s_blip with { Wave = Waveform.Triangle, Hz = 720, Sweep = 19, Duration = 1.4, Attack = 0.3, VibratoHz = 7, VibratoDepth = 2, Volume = 0.25, Release = 0.4 })
         { EchoDelay = 0.15 },
-        new("bounce", Blip with { Wave = Waveform.Triangle, Hz = 140, Sweep = 19, Duration = 0.28, VibratoHz = 22, VibratoDepth = 1.2, Decay = 0.28, Sustain = 0.2 },
-            Thump with { Hz = 90, Duration = 0.08 }),
+        new("bounce", s_blip with { Wave = Waveform.Triangle, Hz = 140, Sweep = 19, Duration = 0.28, VibratoHz = 22, VibratoDepth = 1.2, Decay = 0.28, Sustain = 0.2 },
+            s_thump with { Hz = 90, Duration = 0.08 }),
         new("splash_in",
-            Hiss with { Hz = 7000, Duration = 0.45, Decay = 0.45, Sustain = 0, LowPass = 3000 },
-            Blip with { Wave = Waveform.Sine, Hz = 600, Sweep = 10, Start = 0.05, Duration = 0.06, Volume = 0.3 },
-            Blip with { Wave = Waveform.Sine, Hz = 800, Sweep = 9, Start = 0.14, Duration = 0.05, Volume = 0.25 },
-            Thump with { Hz = 110, Duration = 0.1, Volume = 0.6 }),
+            s_hiss with { Hz = 7000, Duration = 0.45, Decay = 0.45, Sustain = 0, LowPass = 3000 },
+            s_blip with { Wave = Waveform.Sine, Hz = 600, Sweep = 10, Start = 0.05, Duration = 0.06, Volume = 0.3 },
+            s_blip with { Wave = Waveform.Sine, Hz = 800, Sweep = 9, Start = 0.14, Duration = 0.05, Volume = 0.25 },
+            s_thump with { Hz = 110, Duration = 0.1, Volume = 0.6 }),
         new("splash_out",
-            Hiss with { Hz = 9000, Duration = 0.25, Attack = 0.02, Decay = 0.23, Sustain = 0, LowPass = 4000, HighPass = 600 },
-            Blip with { Wave = Waveform.Sine, Hz = 900, Sweep = 8, Start = 0.03, Duration = 0.05, Volume = 0.25 }),
+            s_hiss with { Hz = 9000, Duration = 0.25, Attack = 0.02, Decay = 0.23, Sustain = 0, LowPass = 4000, HighPass = 600 },
+            s_blip with { Wave = Waveform.Sine, Hz = 900, Sweep = 8, Start = 0.03, Duration = 0.05, Volume = 0.25 }),
         new("crate_break",
-            Hiss with { Hz = 2500, Duration = 0.3, Decay = 0.3, Sustain = 0, LowPass = 2200 },
-            Hiss with { Hz = 1200, Start = 0.06, Duration = 0.15, Decay = 0.15, Sustain = 0, LowPass = 1500, Volume = 0.8 },
-            Blip with { Hz = 130, Sweep = -6, Duration = 0.12, Duty = 0.25, Decay = 0.12, Sustain = 0, Volume = 0.5 },
-            Thump with { Hz = 120, Duration = 0.1 }),
+            s_hiss with { Hz = 2500, Duration = 0.3, Decay = 0.3, Sustain = 0, LowPass = 2200 },
+            s_hiss with { Hz = 1200, Start = 0.06, Duration = 0.15, Decay = 0.15, Sustain = 0, LowPass = 1500, Volume = 0.8 },
+            s_blip with { Hz = 130, Sweep = -6, Duration = 0.12, Duty = 0.25, Decay = 0.12, Sustain = 0, Volume = 0.5 },
+            s_thump with { Hz = 120, Duration = 0.1 }),
         new("rock_break",
-            Hiss with { Hz = 700, Duration = 0.45, Decay = 0.45, Sustain = 0, LowPass = 1000 },
-            Hiss with { Hz = 3000, Duration = 0.12, Decay = 0.12, Sustain = 0, LowPass = 2500, Volume = 0.5 },
-            Thump with { Hz = 80, Duration = 0.25, Decay = 0.25 }),
+            s_hiss with { Hz = 700, Duration = 0.45, Decay = 0.45, Sustain = 0, LowPass = 1000 },
+            s_hiss with { Hz = 3000, Duration = 0.12, Decay = 0.12, Sustain = 0, LowPass = 2500, Volume = 0.5 },
+            s_thump with { Hz = 80, Duration = 0.25, Decay = 0.25 }),
         new("explosion",
-            Hiss with { Hz = 1400, Sweep = -24, Duration = 1.0, Decay = 1.0, Sustain = 0, LowPass = 1600 },
-            Thump with { Hz = 70, Sweep = -12, Duration = 0.45, Decay = 0.45 }),
+            s_hiss with { Hz = 1400, Sweep = -24, Duration = 1.0, Decay = 1.0, Sustain = 0, LowPass = 1600 },
+            s_thump with { Hz = 70, Sweep = -12, Duration = 0.45, Decay = 0.45 }),
 
         // the camera and the menus
-        new("zoom_in", Blip with { Wave = Waveform.Sine, Hz = 320, Sweep = 12, Duration = 0.22, Attack = 0.03, Release = 0.08 },
-            Hiss with { Hz = 5000, Sweep = 12, Duration = 0.22, Attack = 0.05, HighPass = 2500, Volume = 0.15, Release = 0.1 }),
-        new("zoom_out", Blip with { Wave = Waveform.Sine, Hz = 640, Sweep = -12, Duration = 0.22, Attack = 0.03, Release = 0.08 },
-            Hiss with { Hz = 10000, Sweep = -12, Duration = 0.22, Attack = 0.05, HighPass = 2500, Volume = 0.15, Release = 0.1 }),
-        new("menu_click", Blip with { Hz = 1200, Duration = 0.035, Duty = 0.25, Release = 0.015 },
-            Blip with { Wave = Waveform.Triangle, Hz = 2400, Duration = 0.02, Volume = 0.4, Release = 0.01 }),
-        new("laser", Blip with { Wave = Waveform.Saw, Hz = 1800, Sweep = -24, Duration = 0.24, Decay = 0.24, Sustain = 0.1, LowPass = 6000 },
-            Blip with { Hz = 1200, Sweep = -24, Duration = 0.2, Duty = 0.125, Volume = 0.4 }),
+        new("zoom_in", s_blip with { Wave = Waveform.Sine, Hz = 320, Sweep = 12, Duration = 0.22, Attack = 0.03, Release = 0.08 },
+            s_hiss with { Hz = 5000, Sweep = 12, Duration = 0.22, Attack = 0.05, HighPass = 2500, Volume = 0.15, Release = 0.1 }),
+        new("zoom_out", s_blip with { Wave = Waveform.Sine, Hz = 640, Sweep = -12, Duration = 0.22, Attack = 0.03, Release = 0.08 },
+            s_hiss with { Hz = 10000, Sweep = -12, Duration = 0.22, Attack = 0.05, HighPass = 2500, Volume = 0.15, Release = 0.1 }),
+        new("menu_click", s_blip with { Hz = 1200, Duration = 0.035, Duty = 0.25, Release = 0.015 },
+            s_blip with { Wave = Waveform.Triangle, Hz = 2400, Duration = 0.02, Volume = 0.4, Release = 0.01 }),
+        new("laser", s_blip with { Wave = Waveform.Saw, Hz = 1800, Sweep = -24, Duration = 0.24, Decay = 0.24, Sustain = 0.1, LowPass = 6000 },
+            s_blip with { Hz = 1200, Sweep = -24, Duration = 0.2, Duty = 0.125, Volume = 0.4 }),
 
         // the shooter
-        new("shooter_shot", Blip with { Hz = 1500, Sweep = -20, Duration = 0.08, Duty = 0.25, Decay = 0.08, Sustain = 0.2 }),
+        new("shooter_shot", s_blip with { Hz = 1500, Sweep = -20, Duration = 0.08, Duty = 0.25, Decay = 0.08, Sustain = 0.2 }),
         new("shooter_explosion",
-            Hiss with { Hz = 2200, Sweep = -20, Duration = 0.6, Decay = 0.6, Sustain = 0, LowPass = 2200 },
-            Blip with { Hz = 200, Sweep = -24, Duration = 0.3, Duty = 0.5, Decay = 0.3, Sustain = 0, Volume = 0.5 }),
+            s_hiss with { Hz = 2200, Sweep = -20, Duration = 0.6, Decay = 0.6, Sustain = 0, LowPass = 2200 },
+            s_blip with { Hz = 200, Sweep = -24, Duration = 0.3, Duty = 0.5, Decay = 0.3, Sustain = 0, Volume = 0.5 }),
         // the big one: a long low roar over a deep thud
         new("shooter_nuke",
-            Hiss with { Hz = 1200, Sweep = -12, Duration = 1.6, Decay = 1.6, Sustain = 0, LowPass = 900 },
-            Thump with { Hz = 90, Sweep = -18, Duration = 0.9, Decay = 0.9, Volume = 0.8 }),
-        new("pickup", Blip with { Hz = 660, Duration = 0.24, Duty = 0.25, Steps = [0, 7, 12, 19], StepTime = 0.05, Release = 0.06 }),
+            s_hiss with { Hz = 1200, Sweep = -12, Duration = 1.6, Decay = 1.6, Sustain = 0, LowPass = 900 },
+            s_thump with { Hz = 90, Sweep = -18, Duration = 0.9, Decay = 0.9, Volume = 0.8 }),
+        new("pickup", s_blip with { Hz = 660, Duration = 0.24, Duty = 0.25, Steps = [0, 7, 12, 19], StepTime = 0.05, Release = 0.06 }),
     ];
 
-    static readonly Dictionary<string, Tone> Kit = new()
+    static readonly Dictionary<string, Tone> s_kit = new()
     {
-        ["k"] = Thump with { Hz = 150, Sweep = -24, Duration = 0.16, Decay = 0.16 },
-        ["s"] = Hiss with { Hz = 8000, Duration = 0.14, Decay = 0.14, Sustain = 0, LowPass = 6000, HighPass = 900, Volume = 0.45 },
-        ["h"] = Hiss with { Hz = 11000, Duration = 0.04, Decay = 0.04, Sustain = 0, HighPass = 6000, Volume = 0.2 },
+        ["k"] = s_thump with { Hz = 150, Sweep = -24, Duration = 0.16, Decay = 0.16 },
+        ["s"] = s_hiss with { Hz = 8000, Duration = 0.14, Decay = 0.14, Sustain = 0, LowPass = 6000, HighPass = 900, Volume = 0.45 },
+        ["h"] = s_hiss with { Hz = 11000, Duration = 0.04, Decay = 0.04, Sustain = 0, HighPass = 6000, Volume = 0.2 },
     };
 
-    static readonly Tone Bass = new() { Wave = Waveform.Triangle, Attack = 0.005, Decay = 0.15, Sustain = 0.6, Release = 0.04, Volume = 0.9 };
-    static readonly Tone Lead = new() { Wave = Waveform.Square, Duty = 0.25, Attack = 0.01, Decay = 0.1, Sustain = 0.6, Release = 0.08, VibratoHz = 5, VibratoDepth = 0.12, LowPass = 3500, Volume = 0.35 };
-    static readonly Tone Arp = new() { Wave = Waveform.Square, Duty = 0.125, Attack = 0.003, Decay = 0.08, Sustain = 0, Release = 0.02, LowPass = 2500, Volume = 0.15 };
+    static readonly Tone s_bass = new() { Wave = Waveform.Triangle, Attack = 0.005, Decay = 0.15, Sustain = 0.6, Release = 0.04, Volume = 0.9 };
+    static readonly Tone s_lead = new() { Wave = Waveform.Square, Duty = 0.25, Attack = 0.01, Decay = 0.1, Sustain = 0.6, Release = 0.08, VibratoHz = 5, VibratoDepth = 0.12, LowPass = 3500, Volume = 0.35 };
+    static readonly Tone s_arp = new() { Wave = Waveform.Square, Duty = 0.125, Attack = 0.003, Decay = 0.08, Sustain = 0, Release = 0.02, LowPass = 2500, Volume = 0.15 };
 
     /// <summary>The two looping tunes: calm for the menus, lively for the levels.</summary>
     public static IReadOnlyList<Tune> Music { get; } =
@@ -150,13 +150,13 @@ public static class SoundBank
             new Track("""
                 E5 . . . D5 . C5 . A4 . . . . . . . | F4 . A4 . C5 . . . A4 . . . . . . .
                 G4 . C5 . E5 . . . D5 . C5 . . . . . | B4 . . . D5 . . . G4 . . . - . . .
-                """, Lead with { Wave = Waveform.Triangle, Volume = 0.5, LowPass = 0 }),
-            new Track(Arpeggio(["A3", "C4", "E4", "C4"], ["F3", "A3", "C4", "A3"], ["G3", "C4", "E4", "C4"], ["G3", "B3", "D4", "B3"]), Arp),
+                """, s_lead with { Wave = Waveform.Triangle, Volume = 0.5, LowPass = 0 }),
+            new Track(Arpeggio(["A3", "C4", "E4", "C4"], ["F3", "A3", "C4", "A3"], ["G3", "C4", "E4", "C4"], ["G3", "B3", "D4", "B3"]), s_arp),
             new Track("""
                 A2 . . . . . . . A2 . . . E2 . . . | F2 . . . . . . . F2 . . . C3 . . .
                 C3 . . . . . . . C3 . . . G2 . . . | G2 . . . . . . . G2 . . . D3 . . .
-                """, Bass),
-            new Track("k - - - h - - - - - k - h - - -", Kit: Kit))
+                """, s_bass),
+            new Track("k - - - h - - - - - k - h - - -", Kit: s_kit))
         { EchoDelay = 60.0 / 92 * 0.75, EchoFeedback = 0.2 },
 
         new("music_level", 140,
@@ -165,12 +165,12 @@ public static class SoundBank
                 C5 . E5 . A5 . E5 . C5 . . . B4 . C5 . | A4 . . . C5 . F5 . E5 . . . D5 . . .
                 E5 . G5 . C6 . G5 . E5 . . . G5 . A5 . | B5 . . . A5 . G5 . D5 . . . . . . .
                 C5 . F5 . A5 . F5 . C6 . . . A5 . . . | G5 . . . F5 . D5 . B4 . . . - . . .
-                """, Lead),
+                """, s_lead),
             new Track(Arpeggio(["C4", "E4", "G4", "E4"], ["B3", "D4", "G4", "D4"], ["A3", "C4", "E4", "C4"], ["A3", "C4", "F4", "C4"],
-                               ["C4", "E4", "G4", "E4"], ["B3", "D4", "G4", "D4"], ["A3", "C4", "F4", "C4"], ["B3", "D4", "G4", "D4"]), Arp),
-            new Track(Bounce("C", "G", "A", "F", "C", "G", "F", "G"), Bass with { Wave = Waveform.Square, Duty = 0.25, LowPass = 900, Sustain = 0.4, Volume = 0.5 }),
-            new Track("k - - - s - - - k - k - s - - -", Kit: Kit),
-            new Track("- - h - - - h - - - h - - - h h", Kit: Kit))
+                               ["C4", "E4", "G4", "E4"], ["B3", "D4", "G4", "D4"], ["A3", "C4", "F4", "C4"], ["B3", "D4", "G4", "D4"]), s_arp),
+            new Track(Bounce("C", "G", "A", "F", "C", "G", "F", "G"), s_bass with { Wave = Waveform.Square, Duty = 0.25, LowPass = 900, Sustain = 0.4, Volume = 0.5 }),
+            new Track("k - - - s - - - k - k - s - - -", Kit: s_kit),
+            new Track("- - h - - - h - - - h - - - h h", Kit: s_kit))
         { EchoDelay = 60.0 / 140 * 0.75, EchoFeedback = 0.15 },
     ];
 

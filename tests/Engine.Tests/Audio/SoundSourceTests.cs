@@ -2,8 +2,8 @@ namespace Gemstride.Engine.Tests.Audio;
 
 public class SoundSourceTests
 {
-    static readonly SoundClip OneSecond = new("sounds/one_second.wav", 1f);
-    static readonly SoundClip Footsteps = new("sounds/footsteps.wav", 0.5f);
+    static readonly SoundClip s_oneSecond = new("sounds/one_second.wav", 1f);
+    static readonly SoundClip s_footsteps = new("sounds/footsteps.wav", 0.5f);
 
     static (World world, RecordingSoundOutput output) NewWorld()
     {
@@ -32,14 +32,14 @@ public class SoundSourceTests
         var (world, output) = NewWorld();
         var source = AddSource(world, setUp: s => { s.volume = 0.8f; s.pitch = 1.5f; s.panStereo = -0.25f; });
 
-        source.PlayOneShot(OneSecond, 0.5f);
-        source.PlayOneShot(Footsteps);
+        source.PlayOneShot(s_oneSecond, 0.5f);
+        source.PlayOneShot(s_footsteps);
         Assert.Empty(output.Requests); // handed over before drawing, not at once
         world.RunFrame(0.02f);
 
         Assert.Collection(output.Requests,
-            r => Assert.Equal(new SoundRequest(SoundRequestKind.Play, r.Voice, OneSecond, new VoiceMix(0.4f, 1.5f, -0.25f)), r),
-            r => Assert.Equal(new SoundRequest(SoundRequestKind.Play, r.Voice, Footsteps, new VoiceMix(0.8f, 1.5f, -0.25f)), r));
+            r => Assert.Equal(new SoundRequest(SoundRequestKind.Play, r.Voice, s_oneSecond, new VoiceMix(0.4f, 1.5f, -0.25f)), r),
+            r => Assert.Equal(new SoundRequest(SoundRequestKind.Play, r.Voice, s_footsteps, new VoiceMix(0.8f, 1.5f, -0.25f)), r));
         Assert.NotEqual(output.Requests[0].Voice, output.Requests[1].Voice);
     }
 
@@ -55,7 +55,7 @@ public class SoundSourceTests
         var (world, _) = NewWorld();
         var source = AddSource(world, setUp: s => s.pitch = pitch);
         world.Clock.TimeScale = timeScale;
-        source.PlayOneShot(OneSecond);
+        source.PlayOneShot(s_oneSecond);
         Assert.True(source.IsPlaying);
         for (var t = 0f; t < after - 1e-4f; t += 0.05f) world.RunFrame(0.05f);
         Assert.Equal(playing, source.IsPlaying);
@@ -65,9 +65,9 @@ public class SoundSourceTests
     public void Play_starts_the_clip_over_and_stop_silences_it_and_the_one_shots()
     {
         var (world, output) = NewWorld();
-        var source = AddSource(world, setUp: s => { s.clip = OneSecond; s.playOnEnable = false; });
+        var source = AddSource(world, setUp: s => { s.clip = s_oneSecond; s.playOnEnable = false; });
         source.Play();
-        source.PlayOneShot(Footsteps);
+        source.PlayOneShot(s_footsteps);
         world.RunFrame(0.02f);
         var first = output.Requests[0].Voice;
         var oneShot = output.Requests[1].Voice;
@@ -92,7 +92,7 @@ public class SoundSourceTests
     {
         var (world, output) = NewWorld();
         var player = world.CreateObject("Player");
-        var walk = AddSource(world, "Walk_Sound", s => { s.clip = Footsteps; s.loop = true; s.volume = 0.3f; }, player);
+        var walk = AddSource(world, "Walk_Sound", s => { s.clip = s_footsteps; s.loop = true; s.volume = 0.3f; }, player);
         world.RunFrame(0.02f);
         var start = Assert.Single(output.Requests);
         Assert.Equal((SoundRequestKind.Play, true, 0.3f), (start.Kind, start.Loop, start.Mix.Volume));
@@ -126,9 +126,9 @@ public class SoundSourceTests
         source.Play();
         source.PlayOneShot(null);
         source.Enabled = false;
-        source.clip = OneSecond;
+        source.clip = s_oneSecond;
         source.Play();
-        source.PlayOneShot(OneSecond);
+        source.PlayOneShot(s_oneSecond);
         world.RunFrame(0.02f);
         Assert.Empty(output.Requests);
         Assert.False(source.IsPlaying);
@@ -139,7 +139,7 @@ public class SoundSourceTests
     {
         var (world, output) = NewWorld();
         var source = AddSource(world, setUp: s => { s.volume = 3; s.panStereo = -7; s.pitch = float.NaN; });
-        source.PlayOneShot(OneSecond, 2);
+        source.PlayOneShot(s_oneSecond, 2);
         world.RunFrame(0.02f);
         Assert.Equal(new VoiceMix(1, 1, -1), Assert.Single(output.Requests).Mix);
     }

@@ -2,7 +2,7 @@ namespace Gemstride.Engine.Tests.Audio;
 
 public class SoundSystemTests
 {
-    static readonly SoundClip Coin = new("sounds/coin.wav", 0.3f);
+    static readonly SoundClip s_coin = new("sounds/coin.wav", 0.3f);
 
     static World NewWorld() => new(console: new GameConsole { WriteToStandardOutput = false });
 
@@ -20,7 +20,7 @@ public class SoundSystemTests
         sound.Output = output;
         sound.ListenerPosition = new Vec3(100, 50, -10); // the camera's depth does not count
 
-        sound.PlayAtPoint(Coin, new Vec3(100 + dx, 50 + dy, 0), 0.8f);
+        sound.PlayAtPoint(s_coin, new Vec3(100 + dx, 50 + dy, 0), 0.8f);
         world.RunFrame(0.02f);
 
         var play = Assert.Single(output.Requests, r => r.Kind == SoundRequestKind.Play);
@@ -63,8 +63,8 @@ public class SoundSystemTests
         var world = NewWorld();
         var obj = world.CreateObject("crate");
         var source = obj.AddComponent<SoundSource>();
-        source.PlayOneShot(Coin);
-        SoundSystem.Of(world).PlayAtPoint(Coin, Vec3.Zero);
+        source.PlayOneShot(s_coin);
+        SoundSystem.Of(world).PlayAtPoint(s_coin, Vec3.Zero);
         SoundSystem.Of(world).MasterVolume = 0.5f;
         world.RunFrame(0.02f);
 

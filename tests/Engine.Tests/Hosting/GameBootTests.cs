@@ -4,12 +4,12 @@ public class GameBootTests
 {
     static string Content => Path.Combine(AppContext.BaseDirectory, "Hosting", "Fixtures");
 
-    static World Boot(TempFolder data)
+    static World Boot(TempFolder data, GameBoot? boot = null, IInputSource? input = null)
     {
         var options = GameOptions.Parse(new[] { "--content", Content, "--data", data.Path }, out var optionError)!;
         Assert.Null(optionError);
         var console = new GameConsole(TextWriter.Null, TextWriter.Null);
-        var world = new GameBoot().CreateWorld(options, input: null, presenter: null, out var error, console);
+        var world = (boot ?? new GameBoot()).CreateWorld(options, input, presenter: null, out var error, console);
         Assert.True(world != null, error);
         return world;
     }
@@ -51,5 +51,16 @@ public class GameBootTests
         camera.SetActive(false);
         world.RunFrame(1 / 60f);
         Assert.Null(SoundSystem.Of(world).ListenerPosition);
+    }
+
+    [Fact]
+    public void The_controls_handed_to_the_boot_are_read_from_the_first_frame()
+    {
+        var controls = new InputBindings { Buttons = new[] { new ButtonBinding("Pause", new[] { Key.P }, Array.Empty<PadButton>()) } };
+        using var data = new TempFolder();
+        using var world = Boot(data, new GameBoot(controls), new ScriptedInput().Hold(Key.P));
+        Assert.Same(controls, world.Input.Bindings);
+        world.RunFrame(1 / 60f);
+        Assert.True(world.Input.GetButtonDown("Pause"));
     }
 }

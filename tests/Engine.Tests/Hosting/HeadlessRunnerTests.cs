@@ -18,6 +18,12 @@ public class HeadlessRunnerTests
         }
     }
 
+    // The axis the tally walks with.
+    static readonly InputBindings s_controls = new()
+    {
+        Axes = new[] { new AxisBinding("Horizontal", new[] { Key.LeftArrow }, new[] { Key.RightArrow }) },
+    };
+
     static (int Code, string Output, string Errors) Run(TempFolder data, string arguments, GameBoot? boot = null, IInputSource? input = null)
     {
         ComponentTypes.Add(typeof(InputTally).Assembly);
@@ -26,7 +32,7 @@ public class HeadlessRunnerTests
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error);
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = HeadlessRunner.Run(boot ?? new GameBoot(), options, output, errors, input);
+        var code = HeadlessRunner.Run(boot ?? new GameBoot(s_controls), options, output, errors, input);
         return (code, output.ToString(), errors.ToString());
     }
 

@@ -2,6 +2,10 @@ namespace Gemstride.Engine.Tests.Input;
 
 public class OnScreenControlsTests
 {
+    static readonly OnScreenLayout s_layout = new(
+        new OnScreenControl("Walk", new Vec2(170, 570), 100),
+        new OnScreenControl[] { new("Hop", new Vec2(1170, 610), 62), new("Shoot", new Vec2(1030, 640), 52) });
+
     static (OnScreenControls Controls, OnScreenInput OnScreen, InputFrame Frame) Setup(int width = 1280, int height = 720)
     {
         var controls = new OnScreenControls();
@@ -10,7 +14,9 @@ public class OnScreenControlsTests
         return (controls, onScreen, new InputFrame { ScreenWidth = width, ScreenHeight = height });
     }
 
-    static Vec2 CentreOf(OnScreenControls controls, string name) => controls.Buttons.Single(b => b.Name == name).Center;
+    static Vec2 CentreOf(string name) => s_layout.Buttons.Single(b => b.Name == name).Center;
+
+    static Vec2 Stick => s_layout.Joystick!.Center;
 
     [Theory]
     [InlineData(0f, 0f)]       // the centre
@@ -22,10 +28,10 @@ public class OnScreenControlsTests
         foreach (var scale in new[] { 1f, 1.5f })
         {
             var (controls, onScreen, frame) = Setup((int)(1280 * scale), (int)(720 * scale));
-            frame.AddPointer((controls.Joystick.Center + new Vec2(dx, 0)) * scale, down: true);
-            onScreen.BeginFrame(frame);
-            Assert.Equal(expected, onScreen.GetAxis("Horizontal_Mobile"), 4);
-            Assert.True(controls.KnobOffset.Length() <= controls.Joystick.Radius + 1e-3f);
+            frame.AddPointer((Stick + new Vec2(dx, 0)) * scale, down: true);
+            onScreen.BeginFrame(frame, s_layout);
+            Assert.Equal(expected, onScreen.GetAxis("Walk"), 4);
+            Assert.True(controls.KnobOffset.Length() <= s_layout.Joystick!.Radius + 1e-3f);
         }
     }
 
@@ -33,33 +39,20 @@ public class OnScreenControlsTests
     public void Each_touch_presses_the_button_under_it_and_a_released_pointer_presses_nothing()
     {
         var (controls, onScreen, frame) = Setup(1920, 1080);
-        frame.AddPointer(CentreOf(controls, "Jump") * 1.5f, down: true);
-        frame.AddPointer((controls.Joystick.Center + new Vec2(60, 0)) * 1.5f, down: true);
-        frame.AddPointer(CentreOf(controls, "Fire1") * 1.5f, down: false);
-        onScreen.BeginFrame(frame);
+        frame.AddPointer(CentreOf("Hop") * 1.5f, down: true);
+        frame.AddPointer((Stick + new Vec2(60, 0)) * 1.5f, down: true);
+        frame.AddPointer(CentreOf("Shoot") * 1.5f, down: false);
+        onScreen.BeginFrame(frame, s_layout);
 
-        Assert.True(onScreen.GetButtonDown("Jump"));
-        Assert.False(onScreen.GetButton("Fire1"));
-        Assert.Equal(0.6f, onScreen.GetAxis("Horizontal_Mobile"), 4);
+        Assert.True(onScreen.GetButtonDown("Hop"));
+        Assert.True(controls.IsHeld(0));
+        Assert.False(onScreen.GetButton("Shoot"));
+        Assert.Equal(0.6f, onScreen.GetAxis("Walk"), 4);
 
         frame.PointerCount = 0;
-        onScreen.BeginFrame(frame);
-        Assert.True(onScreen.GetButtonUp("Jump"));
-        Assert.Equal(0f, onScreen.GetAxis("Horizontal_Mobile"));
-    }
-
-    [Fact]
-    public void Every_named_button_can_be_pressed_and_none_overlap()
-    {
-        var (controls, onScreen, frame) = Setup();
-        Assert.Equal(new[] { "Jump", "Fire1", "Run", "SWR", "ZoomOut", "Cancel" }, controls.Buttons.Select(b => b.Name));
-        foreach (var button in controls.Buttons)
-        {
-            frame.PointerCount = 0;
-            frame.AddPointer(button.Center + new Vec2(button.Radius * 0.9f, 0), down: true);
-            onScreen.BeginFrame(frame);
-            Assert.Equal(new[] { button.Name }, controls.Buttons.Where(b => onScreen.GetButton(b.Name)).Select(b => b.Name));
-        }
+        onScreen.BeginFrame(frame, s_layout);
+        Assert.True(onScreen.GetButtonUp("Hop"));
+        Assert.Equal(0f, onScreen.GetAxis("Walk"));
     }
 
     [Fact]
@@ -67,10 +60,32 @@ public class OnScreenControlsTests
     {
         var (controls, onScreen, frame) = Setup();
         controls.Visible = false;
-        frame.AddPointer(CentreOf(controls, "Jump"), down: true);
-        frame.AddPointer(controls.Joystick.Center + new Vec2(80, 0), down: true);
-        onScreen.BeginFrame(frame);
-        Assert.False(onScreen.GetButton("Jump"));
-        Assert.Equal(0f, onScreen.GetAxis("Horizontal_Mobile"));
+        frame.AddPointer(CentreOf("Hop"), down: true);
+        frame.AddPointer(Stick + new Vec2(80, 0), down: true);
+        onScreen.BeginFrame(frame, s_layout);
+        Assert.False(onScreen.GetButton("Hop"));
+        Assert.Equal(0f, onScreen.GetAxis("Walk"));
+    }
+
+    [Fact]
+    public void Another_layout_takes_over_from_the_frame_it_is_given_and_the_old_places_press_nothing()
+    {
+        var (controls, onScreen, frame) = Setup();
+        frame.AddPointer(CentreOf("Hop"), down: true);
+        onScreen.BeginFrame(frame, s_layout);
+        Assert.True(onScreen.GetButton("Hop"));
+
+        var other = new OnScreenLayout(null, new OnScreenControl[] { new("Bomb", new Vec2(640, 360), 50) });
+        frame.PointerCount = 0;
+        frame.AddPointer(CentreOf("Hop"), down: true);
+        frame.AddPointer(new Vec2(640, 360), down: true);
+        frame.AddPointer(Stick, down: true);
+        onScreen.BeginFrame(frame, other);
+
+        Assert.Same(other, onScreen.Layout);
+        Assert.False(onScreen.GetButton("Hop"));
+        Assert.True(onScreen.GetButtonDown("Bomb"));
+        Assert.Equal((true, false), (controls.IsHeld(0), controls.IsHeld(1)));
+        Assert.Equal(0f, controls.JoystickValue);
     }
 }

@@ -14,7 +14,7 @@ public sealed class MalformedMapTests : IDisposable
     static string Layer(string data, string encoding = """encoding="csv" """) =>
         $"""<layer name="L" width="2" height="1"><data {encoding}>{data}</data></layer>""";
 
-    static readonly string Good = string.Format(Tileset, "");
+    static readonly string s_good = string.Format(Tileset, "");
 
     [Theory]
     [InlineData("<map", "not valid XML")]
@@ -54,7 +54,7 @@ public sealed class MalformedMapTests : IDisposable
     {
         if (body.StartsWith('<') && !body.StartsWith("<tileset firstgid") && !body.StartsWith("<objectgroup")) return body;
         var tileset = "";
-        if (body.StartsWith("TILESET")) { tileset = Good; body = body["TILESET".Length..]; }
+        if (body.StartsWith("TILESET")) { tileset = s_good; body = body["TILESET".Length..]; }
         var split = body.IndexOf("L:", StringComparison.Ordinal);
         if (body.StartsWith('<'))
         {

@@ -38,6 +38,7 @@ public sealed class PlatformerRig
         string? scene = null, IReadOnlyList<string>? buildList = null)
     {
         World = new World(store, new GameConsole { WriteToStandardOutput = false }) { InputSource = Keys };
+        World.Input.Bindings = PlatformerControls.Bindings;
         SoundSystem.Of(World).Output = Sound;
         var roots = new List<SceneObject>();
 

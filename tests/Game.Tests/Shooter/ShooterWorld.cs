@@ -16,6 +16,7 @@ public sealed class ShooterWorld
     public ShooterWorld()
     {
         ShooterRegistries.Reset(World);
+        World.Input.Bindings = ShooterControls.Bindings;
         SoundSystem.Of(World).Output = Sound;
     }
 

@@ -4,7 +4,7 @@ namespace Gemstride.Tools.Tests.MapSketch;
 
 public class SketchTests
 {
-    static readonly string[] Level =
+    static readonly string[] s_level =
     {
         "legend c Coin",
         "legend x KillZone stretch",
@@ -37,7 +37,7 @@ public class SketchTests
     [Fact]
     public void A_sketch_becomes_a_map_the_engine_loads_with_its_tiles_areas_and_objects()
     {
-        var sketch = Sketch.Parse(Level, "level.txt");
+        var sketch = Sketch.Parse(s_level, "level.txt");
         Assert.Equal((11, 6), (sketch.Width, sketch.Height));
         Assert.Equal(24, sketch.TileAt(0, 0));  // wall top
         Assert.Equal(1, sketch.TileAt(1, 4));   // ground top: the wall closes its left side

@@ -18,7 +18,7 @@ public static class Palette
     public static readonly Rgba[] Lila = Ramp("#4a2472", "#8c46ba", "#ca7cea");
     public static readonly Rgba[] Brown = Ramp("#3c2418", "#6c4226", "#a06a3a", "#d29c5c");
 
-    static readonly Rgba[][] Ramps = { Grey, Skin, Red, Gold, Green, Blue, Lila, Brown };
+    static readonly Rgba[][] s_ramps = { Grey, Skin, Red, Gold, Green, Blue, Lila, Brown };
 
     static Rgba[] Ramp(params string[] hex) => hex.Select(Rgba.Hex).ToArray();
 
@@ -31,7 +31,7 @@ public static class Palette
     static Rgba Step(Rgba c, int by)
     {
         var solid = c with { A = 255 };
-        foreach (var ramp in Ramps)
+        foreach (var ramp in s_ramps)
         {
             var i = Array.IndexOf(ramp, solid);
             if (i >= 0) return ramp[Math.Clamp(i + by, 0, ramp.Length - 1)] with { A = c.A };

@@ -4,7 +4,7 @@ namespace Gemstride.Tools.ArtGen.Painting;
 public static class PixelFont
 {
     // Each glyph is five rows of three pixels, written top to bottom.
-    static readonly Dictionary<char, string> Glyphs = new()
+    static readonly Dictionary<char, string> s_glyphs = new()
     {
         ['A'] = "010101111101101", ['B'] = "110101110101110", ['C'] = "011100100100011", ['D'] = "110101101101110",
         ['E'] = "111100110100111", ['F'] = "111100110100100", ['G'] = "011100101101011", ['H'] = "101101111101101",
@@ -25,7 +25,7 @@ public static class PixelFont
         foreach (var ch in text)
         {
             var key = char.ToUpperInvariant(ch);
-            if (Glyphs.TryGetValue(key, out var bits))
+            if (s_glyphs.TryGetValue(key, out var bits))
                 for (var i = 0; i < 15; i++)
                     if (bits[i] == '1') canvas.Rect(x + i % 3 * scale, y + i / 3 * scale, scale, scale, color);
             x += 4 * scale;

@@ -9,13 +9,13 @@ namespace Gemstride.Tools.ArtGen.Painting;
 /// </summary>
 public static class PngEncoder
 {
-    static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    static readonly uint[] CrcTable = BuildCrcTable();
+    static readonly byte[] s_signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    static readonly uint[] s_crcTable = BuildCrcTable();
 
     public static byte[] Encode(Canvas canvas)
     {
         using var file = new MemoryStream();
-        file.Write(Signature);
+        file.Write(s_signature);
 
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, canvas.Width);
@@ -76,8 +76,8 @@ public static class PngEncoder
     public static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {
         var c = 0xFFFFFFFFu;
-        foreach (var b in type) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        foreach (var b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in type) c = s_crcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in data) c = s_crcTable[(c ^ b) & 0xFF] ^ (c >> 8);
         return c ^ 0xFFFFFFFFu;
     }
 

@@ -30,7 +30,7 @@ public sealed class BootedScene : IDisposable
         var options = GameOptions.Parse(new[] { "--scene", scene, "--data", _data }, out var optionError)!;
         Assert.Null(optionError);
         var console = new GameConsole(TextWriter.Null, TextWriter.Null);
-        World = new GameBoot().CreateWorld(options, Keys, presenter: null, out var error, console)
+        World = new GameBoot(PlatformerControls.Bindings).CreateWorld(options, Keys, presenter: null, out var error, console)
             ?? throw new InvalidOperationException($"{scene} does not load: {error}");
     }
 

@@ -4,11 +4,11 @@ namespace Gemstride.Game.Tests.Platformer.Level;
 
 public class DoorTests
 {
-    static readonly string[] Build = { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" };
+    static readonly string[] s_build = { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" };
 
     static PlatformerRig LevelOne(SettingsStore? store = null, Action<PlayerController_Mobile>? author = null)
     {
-        var rig = new PlatformerRig(store: store, author: author, scene: "Level 1_Mobile", buildList: Build);
+        var rig = new PlatformerRig(store: store, author: author, scene: "Level 1_Mobile", buildList: s_build);
         rig.RegisterEmptyScenes("MainMenu", "Level 2_Mobile");
         rig.Settle();
         return rig;
@@ -123,7 +123,7 @@ public class DoorTests
     public void Leaving_the_last_level_says_every_level_is_complete_and_returns_to_the_main_menu(bool lastOfTheBuild)
     {
         var store = new SettingsStore();
-        var build = lastOfTheBuild ? Build[..3] : Build;
+        var build = lastOfTheBuild ? s_build[..3] : s_build;
         var rig = new PlatformerRig(store: store, scene: "Level 2_Mobile", buildList: build);
         rig.RegisterEmptyScenes("MainMenu");
         rig.Settle();

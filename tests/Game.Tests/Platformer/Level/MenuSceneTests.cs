@@ -1,4 +1,5 @@
 using Gemstride.Game.Ads;
+using Gemstride.Game.Platformer;
 
 namespace Gemstride.Game.Tests.Platformer.Level;
 
@@ -14,7 +15,7 @@ public sealed class MenuSceneTests : IDisposable
         ComponentTypes.Add(typeof(ADManager).Assembly);
         var options = GameOptions.Parse(new[] { "--headless", "--frames", "1", "--data", _data.FullName, "--scene", "MainMenu" }, out var error)!;
         Assert.Null(error);
-        _world = new GameBoot().CreateWorld(options, new ScriptedInput(), null, out error, new GameConsole { WriteToStandardOutput = false })!;
+        _world = new GameBoot(PlatformerControls.Bindings).CreateWorld(options, new ScriptedInput(), null, out error, new GameConsole { WriteToStandardOutput = false })!;
         Assert.Null(error);
     }
 

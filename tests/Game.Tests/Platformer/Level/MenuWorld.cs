@@ -14,6 +14,7 @@ public sealed class MenuWorld
     public MenuWorld(SettingsStore? store = null, params string[] buildList)
     {
         World = new World(store, new GameConsole { WriteToStandardOutput = false }) { InputSource = Keys };
+        World.Input.Bindings = PlatformerControls.Bindings;
         World.Scenes.SetBuildList(buildList);
         foreach (var name in buildList) World.Scenes.Register(name, _ => Array.Empty<SceneObject>());
     }

@@ -5,7 +5,7 @@ namespace Gemstride.Engine;
 /// <see cref="ParticleEffect.DrawFrame"/> centred at <see cref="Position"/>, <see cref="Size"/> world units wide
 /// (the height follows the frame's aspect), turned by <see cref="Rotation"/> and tinted by <see cref="Color"/>.
 /// </summary>
-public struct Particle
+public struct EffectParticle
 {
     /// <summary>Centre in the world, world units.</summary>
     public Vec2 Position { readonly get; internal set; }
