@@ -95,6 +95,42 @@ public class ContactEventTests
         Assert.Equal(1, collected);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Simultaneous_events_come_in_creation_order_of_the_receiving_object_then_of_the_other(bool ballFirst, bool solid)
+    {
+        var scene = new PhysicsScene();
+        var journal = new List<string>();
+        var objects = new List<SceneObject>();
+        void AddBall()
+        {
+            var (ball, _) = scene.Ball(new Vec2(0, 0.5f), gravityScale: solid ? 1 : 0);
+            objects.Add(ball);
+        }
+        if (ballFirst) AddBall();
+        foreach (var (name, x) in new[] { ("A", -0.5f), ("B", 0.5f) })
+        {
+            // Two pickups (or two floor tiles meeting under the ball) touched in the same step.
+            var thing = solid ? scene.Floor(1) : scene.Area(new Vec2(x, 0.5f), new Vec2(1, 1));
+            thing.Name = name;
+            if (solid) thing.LocalPosition = new Vec3(x, -0.5f, 0);
+            objects.Add(thing);
+        }
+        if (!ballFirst) AddBall();
+        foreach (var obj in objects) obj.AddComponent<ContactLog>().journal = journal;
+        scene.Steps(5);
+
+        var kind = solid ? "began" : "entered";
+        var firsts = journal.Where(e => e.Contains(" " + kind + ":", StringComparison.Ordinal))
+            .Select(e => e.Split(':')[0] + ":" + e.Split(':')[1]).ToList();
+        var ballSide = new[] { $"Ball {kind}:A", $"Ball {kind}:B" };
+        var thingSide = new[] { $"A {kind}:Ball", $"B {kind}:Ball" };
+        Assert.Equal(ballFirst ? ballSide.Concat(thingSide) : thingSide.Concat(ballSide), firsts);
+    }
+
     [Fact]
     public void A_shared_material_once_changed_applies_to_every_collider_using_it()
     {
