@@ -9,8 +9,9 @@ namespace Gemstride.Engine;
 /// <summary>
 /// A collider: a shape on the nearest <see cref="PhysicsBody"/> of its object or an ancestor (static when there
 /// is none). Its object's layer picks its row of the <see cref="CollisionLayers"/>. The authored fields may be
-/// changed at run time; the change applies before the next physics step (turning a collider into a trigger ends
-/// its contacts). Disabling it ends its contacts and trigger overlaps.
+/// changed at run time; the change applies before the next physics step. A collider reshaped (resized, scaled,
+/// mirrored) keeps the contacts that still touch; turning it into a trigger or back ends them. Disabling it ends
+/// its contacts and trigger overlaps.
 /// </summary>
 public abstract class Hitbox : Component, IDebugShape
 {

@@ -13,8 +13,8 @@ namespace Gemstride.Engine;
 /// objects (new, changed, moved, deactivated bodies and colliders), steps it by one fixed step, writes the
 /// bodies' poses back to their objects, tests the trigger areas for overlaps itself, and then delivers the
 /// contact and trigger events gathered in the step to every enabled component of both objects, in creation
-/// order of the receiving objects (then of the other object). It also runs the 3D trigger boxes. Created with the first body
-/// or collider of a world; find it with <c>world.GetSystem&lt;PhysicsSpace&gt;()</c>.
+/// order of the receiving objects (then of the other object). It also runs the 3D trigger boxes. Created with
+/// the first body or collider of a world; find it with <c>world.GetSystem&lt;PhysicsSpace&gt;()</c>.
 /// </summary>
 public sealed class PhysicsSpace : IWorldSystem
 {
@@ -256,7 +256,6 @@ public sealed class PhysicsSpace : IWorldSystem
     void CreateSimBody(PhysicsBody body)
     {
         body.Pending = false;
-        var obj = body.Object;
         var sim = _sim.CreateBody(default, 0, KindOf(body.bodyKind));
         sim.Tag = body;
         body.SimBody = sim;

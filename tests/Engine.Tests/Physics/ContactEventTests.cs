@@ -81,6 +81,42 @@ public class ContactEventTests
         Assert.Equal("exited:Zone", log.entries[^1]);
     }
 
+    [Theory]
+    [InlineData("an area on a moving body in another area", true)]
+    [InlineData("a body on a layer the area does not meet", false)]
+    [InlineData("an area over a floor without a body", false)]
+    [InlineData("a ball within the turned area's bounds but off its side", false)]
+    [InlineData("a ball just touching the turned area's side", true)]
+    public void A_trigger_area_is_entered_only_where_the_shapes_meet_under_the_collision_rules(string what, bool entered)
+    {
+        var scene = new PhysicsScene();
+        var area = scene.Area(new Vec2(0, 0), new Vec2(2, 2), "Zone");
+        var log = area.AddComponent<ContactLog>();
+        switch (what)
+        {
+            case "an area on a moving body in another area":
+                var (inner, _) = scene.Ball(new Vec2(0.5f, 0), "Inner", gravityScale: 0);
+                inner.GetComponent<CircleHitbox>()!.isTrigger = true;
+                break;
+            case "a body on a layer the area does not meet":
+                scene.Ball(new Vec2(0, 0), gravityScale: 0).Obj.Layer = 5;
+                scene.World.GetSystem<PhysicsSpace>()!.Layers.SetCollides(0, 5, false);
+                break;
+            case "an area over a floor without a body":
+                scene.Floor(top: 0.5f);
+                break;
+            default:
+                // Turned 45°, the area's side faces the diagonal 1 unit from its centre, while its bounds reach
+                // 1.41 along each axis: a ball 1.7 out along the diagonal is inside the bounds, 0.2 off the side.
+                area.LocalAngle = 45;
+                var distance = what.Contains("off", StringComparison.Ordinal) ? 1.7f : 1.48f;
+                scene.Ball(distance * Vec2.Normalize(Vec2.One), gravityScale: 0);
+                break;
+        }
+        scene.Steps(3);
+        Assert.Equal(entered ? 1 : 0, log.Count("entered"));
+    }
+
     [Fact]
     public void A_coin_touched_by_two_colliders_in_one_step_is_collected_once()
     {
