@@ -315,15 +315,17 @@ public sealed class SceneObject
         set => LocalRotation = Quaternion.CreateFromAxisAngle(Vec3.UnitZ, value * MathF.PI / 180f);
     }
 
-    /// <summary>Position in the world, in world units.</summary>
+    /// <summary>Position in the world, in world units; setting it under a parent scaled to nothing keeps the local position.</summary>
     public Vec3 Position
     {
         get { CleanWorld(); return _worldMatrix.Translation; }
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            LocalPosition = Vec3.Transform(value, inverse);
+            // Under a parent scaled to (about) nothing no local point lands there: the local values stay.
+            if (!Matrix4x4.Invert(Parent.WorldMatrix, out var inverse)) return;
+            var local = Vec3.Transform(value, inverse);
+            if (float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z)) LocalPosition = local;
         }
     }
 

@@ -20,15 +20,14 @@ public sealed class BoxHitbox : Hitbox
 
     private protected override int ShapeSignature() => size.GetHashCode();
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    internal override void BuildShapes(in ShapeFrame frame, List<Vec2> scratch, List<Shape> shapes)
     {
         var half = size / 2;
-        AddPolygon(new List<Vec2>
-        {
-            frame.Map(offset + new Vec2(-half.X, -half.Y)),
-            frame.Map(offset + new Vec2(half.X, -half.Y)),
-            frame.Map(offset + new Vec2(half.X, half.Y)),
-            frame.Map(offset + new Vec2(-half.X, half.Y)),
-        }, shapes);
+        scratch.Clear();
+        scratch.Add(frame.Map(offset + new Vec2(-half.X, -half.Y)));
+        scratch.Add(frame.Map(offset + new Vec2(half.X, -half.Y)));
+        scratch.Add(frame.Map(offset + new Vec2(half.X, half.Y)));
+        scratch.Add(frame.Map(offset + new Vec2(-half.X, half.Y)));
+        AddPolygon(scratch, shapes);
     }
 }

@@ -24,6 +24,11 @@ public sealed class CircleHitbox : Hitbox
 
     private protected override int ShapeSignature() => radius.GetHashCode();
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes) =>
-        shapes.Add(new CircleShape(radius * frame.LengthScale, density) { Position = frame.Map(offset).ToAether() });
+    internal override void BuildShapes(in ShapeFrame frame, List<Vec2> scratch, List<Shape> shapes)
+    {
+        var bodyRadius = radius * frame.LengthScale;
+        var centre = frame.Map(offset);
+        if (!(bodyRadius * 2 >= MinimumShapeSize) || !float.IsFinite(bodyRadius) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y)) return;
+        shapes.Add(new CircleShape(bodyRadius, density) { Position = centre.ToAether() });
+    }
 }

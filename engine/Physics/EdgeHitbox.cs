@@ -19,16 +19,19 @@ public sealed class EdgeHitbox : Hitbox
 
     private protected override int ShapeSignature() => HashOf(points);
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    internal override void BuildShapes(in ShapeFrame frame, List<Vec2> scratch, List<Shape> shapes)
     {
         if (points.Count < 2) return;
-        if (points.Count == 2)
+        scratch.Clear();
+        foreach (var p in points) scratch.Add(frame.Map(offset + p));
+        if (!IsBuildable(scratch, needsArea: false)) return;
+        if (scratch.Count == 2)
         {
-            shapes.Add(new EdgeShape(frame.Map(offset + points[0]).ToAether(), frame.Map(offset + points[1]).ToAether()));
+            shapes.Add(new EdgeShape(scratch[0].ToAether(), scratch[1].ToAether()));
             return;
         }
-        var vertices = new Vertices(points.Count);
-        foreach (var p in points) vertices.Add(frame.Map(offset + p).ToAether());
+        var vertices = new Vertices(scratch.Count);
+        foreach (var p in scratch) vertices.Add(p.ToAether());
         shapes.Add(new ChainShape(vertices, false));
     }
 }

@@ -9,8 +9,9 @@ namespace Gemstride.Engine;
 /// <summary>
 /// A collider: a shape on the nearest <see cref="PhysicsBody"/> of its object or an ancestor (static when there
 /// is none). Its object's layer picks its row of the <see cref="CollisionLayers"/>. The authored fields may be
-/// changed at run time; the change applies before the next physics step (turning a collider into a trigger ends
-/// its contacts). Disabling it ends its contacts and trigger overlaps.
+/// changed at run time; the change applies before the next physics step. A collider reshaped (resized, scaled,
+/// mirrored) keeps the contacts that still touch; turning it into a trigger or back ends them. Disabling it ends
+/// its contacts and trigger overlaps.
 /// </summary>
 public abstract class Hitbox : Component, IDebugShape
 {
@@ -26,7 +27,16 @@ public abstract class Hitbox : Component, IDebugShape
     /// <summary>Mass per square world unit, giving the body its mass (default 1).</summary>
     public float density = 1f;
 
-    internal readonly List<Fixture> Fixtures = new();
+    /// <summary>Shapes below this size in world units are not built: a collider scaled to about nothing would hand the simulation degenerate shapes.</summary>
+    internal const float MinimumShapeSize = 0.01f;
+
+    // A collider that switches between a few shapes (an enemy turning round, a pulsing one) reuses the fixtures
+    // built for each; the cache is dropped whole when it fills.
+    const int ShapeCacheSize = 8;
+    readonly Dictionary<int, List<Fixture>> _shapeCache = new();
+
+    /// <summary>The fixtures of the current shape, on <see cref="SimBody"/>.</summary>
+    internal List<Fixture> Fixtures { get; private set; } = new();
 
     /// <summary>The body component carrying the shape; null for a static collider with its own hidden body.</summary>
     internal PhysicsBody? Owner { get; set; }
@@ -37,6 +47,8 @@ public abstract class Hitbox : Component, IDebugShape
     internal bool IsAttached => SimBody != null;
     internal bool Pending { get; set; }
     internal int AppliedSignature { get; set; }
+    internal bool AppliedTrigger { get; set; }
+    internal bool PoseRefused { get; set; }
     internal int AppliedLayer { get; set; }
     internal SurfaceMaterial? AppliedMaterial { get; set; }
     internal int AppliedMaterialVersion { get; set; }
@@ -67,8 +79,32 @@ public abstract class Hitbox : Component, IDebugShape
     /// <summary>A hash of the subtype's shape fields.</summary>
     private protected abstract int ShapeSignature();
 
-    /// <summary>Adds the shapes, mapped into the body's frame.</summary>
-    internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> shapes);
+    /// <summary>Adds the shapes, mapped into the body's frame (<paramref name="scratch"/> is a list to reuse).</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<Vec2> scratch, List<Shape> shapes);
+
+    /// <summary>
+    /// Sets the current fixtures (already off the body) aside under the signature they were built for, and takes
+    /// those kept for <paramref name="signature"/>; false when there are none and the shapes must be built.
+    /// </summary>
+    internal bool SwapShapes(int signature)
+    {
+        var found = _shapeCache.Remove(signature, out var kept);
+        if (Fixtures.Count > 0)
+        {
+            if (_shapeCache.Count >= ShapeCacheSize) _shapeCache.Clear();
+            _shapeCache[AppliedSignature] = Fixtures;
+            Fixtures = kept ?? new List<Fixture>();
+        }
+        else if (kept != null) Fixtures = kept;
+        return found;
+    }
+
+    /// <summary>Drops the fixtures, current and kept, once the collider leaves its simulation body.</summary>
+    internal void ForgetShapes()
+    {
+        Fixtures.Clear();
+        _shapeCache.Clear();
+    }
 
     private protected static int HashOf(List<Vec2> points)
     {
@@ -77,9 +113,10 @@ public abstract class Hitbox : Component, IDebugShape
         return hash.ToHashCode();
     }
 
-    /// <summary>A convex polygon as one shape, anything else split into convex pieces.</summary>
+    /// <summary>A convex polygon as one shape, anything else split into convex pieces; nothing when it is too small.</summary>
     private protected void AddPolygon(List<Vec2> bodyPoints, List<Shape> shapes)
     {
+        if (!IsBuildable(bodyPoints, needsArea: true)) return;
         var vertices = new Vertices(bodyPoints.Count);
         foreach (var p in bodyPoints) vertices.Add(p.ToAether());
         if (vertices.GetSignedArea() < 0) vertices.Reverse();
@@ -90,5 +127,25 @@ public abstract class Hitbox : Component, IDebugShape
         }
         foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
             shapes.Add(new PolygonShape(piece, density));
+    }
+
+    /// <summary>Whether the points are finite and span at least <see cref="MinimumShapeSize"/> (each way, and in area, when <paramref name="needsArea"/>).</summary>
+    private protected static bool IsBuildable(List<Vec2> points, bool needsArea)
+    {
+        var min = new Vec2(float.MaxValue);
+        var max = new Vec2(float.MinValue);
+        var doubleArea = 0f;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return false;
+            min = Vec2.Min(min, p);
+            max = Vec2.Max(max, p);
+            var next = points[(i + 1) % points.Count];
+            doubleArea += p.X * next.Y - next.X * p.Y;
+        }
+        var extent = max - min;
+        if (!needsArea) return MathF.Max(extent.X, extent.Y) >= MinimumShapeSize;
+        return MathF.Min(extent.X, extent.Y) >= MinimumShapeSize && MathF.Abs(doubleArea) / 2 >= MinimumShapeSize * MinimumShapeSize;
     }
 }

@@ -37,6 +37,8 @@ public sealed class PhysicsBody : Component
     internal Vec2 Force => _force;
     internal Vec2? MoveTarget => _moveTarget;
     internal Vec2 VelocityBeforeMove { get; set; }
+    internal int MoveVersion { get; set; }
+    internal bool PoseRefused { get; set; }
 
     /// <summary>Velocity in world units per second (read and write).</summary>
     public Vec2 Velocity
@@ -80,12 +82,21 @@ public sealed class PhysicsBody : Component
     public void AddRelativeForce(Vec2 force) => _force += AetherMath.Rotate(force, Object.Angle / AetherMath.DegreesPerRadian);
 
     /// <summary>Moves a kinematic body to a world point during the next physics step, sweeping (and pushing) what is in the way.</summary>
-    public void MoveTo(Vec2 point) => _moveTarget = point;
+    /// <remarks>Ignored by dynamic and static bodies; moving the object by code after the request cancels it.</remarks>
+    public void MoveTo(Vec2 point)
+    {
+        _moveTarget = point;
+        // Settling the placement now lets the physics tell whether code moved the object after the request.
+        _ = Object.WorldMatrix;
+        MoveVersion = Object.WorldVersion;
+    }
+
+    internal void DropMoveTarget() => _moveTarget = null;
 
     internal void ClearStepRequests()
     {
         _force = Vec2.Zero;
-        _moveTarget = null;
+        DropMoveTarget();
     }
 
     /// <summary>The velocities set before the simulation body existed.</summary>

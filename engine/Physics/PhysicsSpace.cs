@@ -11,9 +11,10 @@ namespace Gemstride.Engine;
 /// <summary>
 /// The world's 2D physics: after the behaviours' fixed-step calls it brings the simulation up to date with the
 /// objects (new, changed, moved, deactivated bodies and colliders), steps it by one fixed step, writes the
-/// bodies' poses back to their objects, and then delivers the contact and trigger events gathered in the step
-/// to every enabled component of both objects. It also runs the 3D trigger boxes. Created with the first body
-/// or collider of a world; find it with <c>world.GetSystem&lt;PhysicsSpace&gt;()</c>.
+/// bodies' poses back to their objects, tests the trigger areas for overlaps itself, and then delivers the
+/// contact and trigger events gathered in the step to every enabled component of both objects, in creation
+/// order of the receiving objects (then of the other object). It also runs the 3D trigger boxes. Created with
+/// the first body or collider of a world; find it with <c>world.GetSystem&lt;PhysicsSpace&gt;()</c>.
 /// </summary>
 public sealed class PhysicsSpace : IWorldSystem
 {
@@ -32,11 +33,22 @@ public sealed class PhysicsSpace : IWorldSystem
     readonly List<TouchingPair> _pairs = new();
     readonly Dictionary<(int, int), int> _pairIndex = new();
     readonly List<ContactEvent> _events = new();
+    readonly List<EventDelivery> _deliveries = new();
     readonly List<Shape> _shapeScratch = new();
+    readonly List<Vec2> _pointScratch = new();
+    readonly IBroadPhase<FixtureProxy> _broadPhase;
     readonly QueryReportFixtureDelegate _queryCallback;
+    readonly QueryReportFixtureDelegate _wakeCallback;
+    readonly BroadPhaseQueryCallback _triggerCallback;
     Body? _anchorBody;
     int _appliedLayersVersion;
     int _stepCount;
+    int _heldPairs;
+    Hitbox? _reshaping;
+    Body? _wakeSource;
+    Hitbox? _scanTrigger;
+    Fixture? _scanFixture;
+    int _scanChild;
 
     Vec2 _queryPoint;
     float _queryRadius;
@@ -53,7 +65,10 @@ public sealed class PhysicsSpace : IWorldSystem
         _sim = new SimWorld(Gravity.ToAether());
         _sim.ContactManager.BeginContact = OnSimContactBegan;
         _sim.ContactManager.EndContact = OnSimContactEnded;
+        _broadPhase = (IBroadPhase<FixtureProxy>)_sim.ContactManager.BroadPhase;
         _queryCallback = OnQueryFixture;
+        _wakeCallback = OnWakeFixture;
+        _triggerCallback = OnTriggerProxy;
     }
 
     /// <summary>The physics of <paramref name="world"/>, added on first use.</summary>
@@ -98,7 +113,7 @@ public sealed class PhysicsSpace : IWorldSystem
         {
             var h = _hitboxes[i];
             if (h.SimBody != body.SimBody) continue;
-            h.Fixtures.Clear();
+            h.ForgetShapes();
             h.SimBody = null;
             h.Owner = null;
             _hitboxes.RemoveAt(i);
@@ -175,6 +190,8 @@ public sealed class PhysicsSpace : IWorldSystem
         _sim.Step(GameClock.FixedStep);
         _stepCount++;
         SyncAfterStep();
+        FindTriggerOverlaps();
+        ReleaseHeldPairs();
         Update3D();
         QueueStays();
         DeliverEvents();
@@ -191,9 +208,12 @@ public sealed class PhysicsSpace : IWorldSystem
             var current = sim.Position.ToVec2();
             if (current == body.PreviousPosition && sim.Rotation == body.PreviousAngle) continue;
             var obj = body.Object;
+            // Smoothing is not a code move: a move requested before it still stands.
+            var targetStands = body.MoveTarget != null && body.MoveVersion == SettledVersion(obj);
             obj.Position2D = Vec2.Lerp(body.PreviousPosition, current, fraction);
             if (!sim.FixedRotation) obj.Angle = (body.PreviousAngle + (sim.Rotation - body.PreviousAngle) * fraction) * AetherMath.DegreesPerRadian;
             body.SyncedWorldVersion = SettledVersion(obj);
+            if (targetStands) body.MoveVersion = body.SyncedWorldVersion;
         }
     }
 
@@ -236,17 +256,16 @@ public sealed class PhysicsSpace : IWorldSystem
     void CreateSimBody(PhysicsBody body)
     {
         body.Pending = false;
-        var obj = body.Object;
-        var sim = _sim.CreateBody(obj.Position2D.ToAether(), obj.Angle / AetherMath.DegreesPerRadian, KindOf(body.bodyKind));
+        var sim = _sim.CreateBody(default, 0, KindOf(body.bodyKind));
         sim.Tag = body;
         body.SimBody = sim;
+        Teleport(body);
         var (linear, angular) = body.StartVelocity;
         sim.LinearVelocity = linear.ToAether();
         sim.AngularVelocity = angular / AetherMath.DegreesPerRadian;
         ApplyConstraints(body);
         body.PreviousPosition = sim.Position.ToVec2();
         body.PreviousAngle = sim.Rotation;
-        body.SyncedWorldVersion = SettledVersion(obj);
         _bodies.Add(body);
     }
 
@@ -261,31 +280,50 @@ public sealed class PhysicsSpace : IWorldSystem
         if (owner != null) h.SimBody = owner.SimBody;
         else
         {
-            h.SimBody = _sim.CreateBody(h.Object.Position2D.ToAether(), h.Object.Angle / AetherMath.DegreesPerRadian, BodyType.Static);
-            h.SyncedWorldVersion = SettledVersion(h.Object);
+            h.SimBody = _sim.CreateBody(default, 0, BodyType.Static);
+            PlaceStatic(h);
         }
         BuildFixtures(h);
         _hitboxes.Add(h);
+        WakeOverlapped(h);
         return true;
     }
 
     void BuildFixtures(Hitbox h)
     {
-        var frameObject = h.Owner?.Object ?? h.Object;
-        var frame = new ShapeFrame(h.Object, frameObject.Position2D, frameObject.Angle / AetherMath.DegreesPerRadian);
-        _shapeScratch.Clear();
-        h.BuildShapes(frame, _shapeScratch);
-        foreach (var shape in _shapeScratch)
+        var signature = h.Signature;
+        if (!h.SwapShapes(signature))
         {
-            var fixture = h.SimBody!.CreateFixture(shape);
-            fixture.Tag = h;
-            fixture.IsSensor = h.isTrigger;
-            h.Fixtures.Add(fixture);
+            var frameObject = h.Owner?.Object ?? h.Object;
+            var frame = new ShapeFrame(h.Object, frameObject.Position2D, frameObject.Angle / AetherMath.DegreesPerRadian);
+            _shapeScratch.Clear();
+            h.BuildShapes(frame, _pointScratch, _shapeScratch);
+            foreach (var shape in _shapeScratch)
+            {
+                var fixture = new Fixture(shape) { Tag = h, IsSensor = h.isTrigger };
+                h.Fixtures.Add(fixture);
+            }
+            _shapeScratch.Clear();
         }
-        _shapeScratch.Clear();
-        h.AppliedSignature = h.Signature;
+        foreach (var fixture in h.Fixtures) h.SimBody!.Add(fixture);
+        h.AppliedSignature = signature;
+        h.AppliedTrigger = h.isTrigger;
         ApplyFilter(h);
         ApplyMaterial(h, h.material ?? SurfaceMaterial.Default);
+    }
+
+    // A reshaped collider keeps the contacts that touch again in the next step; one turned into a trigger area
+    // or back starts afresh.
+    void Reshape(Hitbox h)
+    {
+        if (h.isTrigger != h.AppliedTrigger) EndPairsOf(h);
+        else HoldContactsOf(h);
+        var sim = h.SimBody!;
+        _reshaping = h;
+        foreach (var fixture in h.Fixtures) sim.Remove(fixture);
+        _reshaping = null;
+        BuildFixtures(h);
+        WakeOverlapped(h);
     }
 
     void Detach(Hitbox h)
@@ -294,7 +332,7 @@ public sealed class PhysicsSpace : IWorldSystem
         var sim = h.SimBody!;
         if (h.Owner == null) _sim.Remove(sim);
         else foreach (var fixture in h.Fixtures) sim.Remove(fixture);
-        h.Fixtures.Clear();
+        h.ForgetShapes();
         h.SimBody = null;
         h.Owner = null;
     }
@@ -304,7 +342,8 @@ public sealed class PhysicsSpace : IWorldSystem
         var layer = h.Object.Layer;
         h.AppliedLayer = layer;
         var category = (Category)(1 << layer);
-        var collidesWith = (Category)unchecked((int)Layers.MaskOf(layer));
+        // Trigger areas are tested by FindTriggerOverlaps; the simulation only keeps them for queries and mass.
+        var collidesWith = h.AppliedTrigger ? Category.None : (Category)unchecked((int)Layers.MaskOf(layer));
         foreach (var fixture in h.Fixtures)
         {
             fixture.CollisionCategories = category;
@@ -371,6 +410,8 @@ public sealed class PhysicsSpace : IWorldSystem
         var kind = KindOf(body.bodyKind);
         if (sim.BodyType != kind) sim.BodyType = kind;
         if (body.constraints != body.AppliedConstraints) ApplyConstraints(body);
+        // A move target is for kinematic bodies, and a code move made after the request wins over it.
+        if (body.MoveTarget != null && (kind != BodyType.Kinematic || body.Object.WorldVersion != body.MoveVersion)) body.DropMoveTarget();
         if (body.Object.WorldVersion != body.SyncedWorldVersion) Teleport(body);
 
         if (kind == BodyType.Dynamic)
@@ -423,7 +464,10 @@ public sealed class PhysicsSpace : IWorldSystem
         var sim = body.SimBody!;
         var obj = body.Object;
         var position = obj.Position2D;
-        sim.SetTransform(position.ToAether(), obj.Angle / AetherMath.DegreesPerRadian);
+        var angle = obj.Angle / AetherMath.DegreesPerRadian;
+        body.PoseRefused = RefusePose(obj, position, angle, body.PoseRefused);
+        if (body.PoseRefused) return; // tried again at every step until the object has a usable pose
+        sim.SetTransform(position.ToAether(), angle);
         sim.Awake = true;
         var frozen = body.FrozenPosition;
         if ((body.constraints & BodyConstraints.FreezePositionX) != 0) frozen.X = position.X;
@@ -434,23 +478,55 @@ public sealed class PhysicsSpace : IWorldSystem
 
     void SyncHitbox(Hitbox h)
     {
-        if (h.Signature != h.AppliedSignature)
-        {
-            // A reshaped collider (or one turned into a trigger or back) starts afresh: its contacts end now.
-            var sim = h.SimBody!;
-            EndPairsOf(h);
-            foreach (var fixture in h.Fixtures) sim.Remove(fixture);
-            h.Fixtures.Clear();
-            BuildFixtures(h);
-        }
+        if (h.Signature != h.AppliedSignature) Reshape(h);
         if (h.Object.Layer != h.AppliedLayer) ApplyFilter(h);
         var material = h.material ?? SurfaceMaterial.Default;
         if (material != h.AppliedMaterial || material.Version != h.AppliedMaterialVersion) ApplyMaterial(h, material);
-        if (h.Owner == null && h.Object.WorldVersion != h.SyncedWorldVersion)
-        {
-            h.SimBody!.SetTransform(h.Object.Position2D.ToAether(), h.Object.Angle / AetherMath.DegreesPerRadian);
-            h.SyncedWorldVersion = SettledVersion(h.Object);
-        }
+        if (h.Owner == null && h.Object.WorldVersion != h.SyncedWorldVersion && PlaceStatic(h)) WakeOverlapped(h);
+    }
+
+    // Puts a static collider's own body where its object is; false when the pose is refused.
+    bool PlaceStatic(Hitbox h)
+    {
+        var obj = h.Object;
+        var position = obj.Position2D;
+        var angle = obj.Angle / AetherMath.DegreesPerRadian;
+        h.PoseRefused = RefusePose(obj, position, angle, h.PoseRefused);
+        if (h.PoseRefused) return false;
+        h.SimBody!.SetTransform(position.ToAether(), angle);
+        h.SyncedWorldVersion = SettledVersion(obj);
+        return true;
+    }
+
+    // A pose that is not a number (an object under a parent scaled to nothing) would spread through the whole
+    // simulation in one step, so it is refused, with one warning until the object has a usable pose again.
+    bool RefusePose(SceneObject obj, Vec2 position, float angle, bool warned)
+    {
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(angle)) return false;
+        if (!warned) _world.Console.Warning($"'{obj.Path}' has no usable position or angle; its collider stays where it was");
+        return true;
+    }
+
+    // A collider that appears, moves or changes shape over a resting body wakes it, so that its contacts come at
+    // the next step.
+    void WakeOverlapped(Hitbox h)
+    {
+        if (!h.SimBody!.Enabled) return;
+        _wakeSource = h.SimBody;
+        foreach (var fixture in h.Fixtures)
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.GetAABB(out var box, child);
+                _sim.QueryAABB(_wakeCallback, ref box);
+            }
+        _wakeSource = null;
+    }
+
+    bool OnWakeFixture(Fixture fixture)
+    {
+        var body = fixture.Body;
+        if (body != _wakeSource && body.BodyType != BodyType.Static) body.Awake = true;
+        return true;
     }
 
     void SyncAfterStep()
@@ -459,7 +535,7 @@ public sealed class PhysicsSpace : IWorldSystem
         {
             var sim = body.SimBody!;
             if (!sim.Enabled || sim.BodyType == BodyType.Static) { body.ClearStepRequests(); continue; }
-            if (body.MoveTarget is { } target)
+            if (sim.BodyType == BodyType.Kinematic && body.MoveTarget is { } target)
             {
                 sim.SetTransform(target.ToAether(), sim.Rotation);
                 sim.LinearVelocity = body.VelocityBeforeMove.ToAether();
@@ -494,22 +570,14 @@ public sealed class PhysicsSpace : IWorldSystem
     bool OnSimContactBegan(SimContact contact)
     {
         if (contact.FixtureA.Tag is not Hitbox a || contact.FixtureB.Tag is not Hitbox b) return true;
-        var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-        var key = KeyOf(a, b);
-        if (_pairIndex.TryGetValue(key, out var index))
+        if (_pairIndex.TryGetValue(KeyOf(a, b), out var index))
         {
             var pair = _pairs[index];
             pair.Count++;
             _pairs[index] = pair;
             return true;
         }
-        _pairIndex[key] = _pairs.Count;
-        _pairs.Add(new TouchingPair { A = a, B = b, IsTrigger = trigger, Count = 1, SinceStep = _stepCount + 1 });
-        if (trigger)
-        {
-            _events.Add(new ContactEvent(ContactEventKind.TriggerEntered, a, b, default, default, default));
-            return true;
-        }
+        AddPair(new TouchingPair { A = a, B = b, Count = 1, SinceStep = _stepCount + 1 });
         contact.GetWorldManifold(out var normal, out var points);
         var velocityA = contact.FixtureA.Body.LinearVelocity.ToVec2();
         var velocityB = contact.FixtureB.Body.LinearVelocity.ToVec2();
@@ -520,10 +588,103 @@ public sealed class PhysicsSpace : IWorldSystem
     void OnSimContactEnded(SimContact contact)
     {
         if (contact.FixtureA.Tag is not Hitbox a || contact.FixtureB.Tag is not Hitbox b) return;
+        if (a == _reshaping || b == _reshaping) return; // the old shape's contacts, held for the new one
         if (!_pairIndex.TryGetValue(KeyOf(a, b), out var index)) return; // already ended by us
         var pair = _pairs[index];
         if (--pair.Count > 0) { _pairs[index] = pair; return; }
         RemovePairAt(index);
+    }
+
+    void AddPair(in TouchingPair pair)
+    {
+        _pairIndex[KeyOf(pair.A, pair.B)] = _pairs.Count;
+        _pairs.Add(pair);
+    }
+
+    void HoldContactsOf(Hitbox h)
+    {
+        for (var i = 0; i < _pairs.Count; i++)
+        {
+            var pair = _pairs[i];
+            if (pair.IsTrigger || (pair.A != h && pair.B != h)) continue;
+            pair.Count = 0;
+            pair.Held = true;
+            _pairs[i] = pair;
+            _heldPairs++;
+        }
+    }
+
+    // Held contacts that did not touch again in the step are over.
+    void ReleaseHeldPairs()
+    {
+        if (_heldPairs == 0) return;
+        _heldPairs = 0;
+        for (var i = _pairs.Count - 1; i >= 0; i--)
+        {
+            var pair = _pairs[i];
+            if (!pair.Held) continue;
+            pair.Held = false;
+            _pairs[i] = pair;
+            if (pair.Count == 0) RemovePairAt(i);
+        }
+    }
+
+    // Trigger areas are tested here rather than as sensors of the simulation, whose overlap tests allocate on
+    // every step for every awake body inside one. A pair meets under the simulation's own rules: one of the two
+    // bodies dynamic, not joined by a hinge, their layers colliding.
+    void FindTriggerOverlaps()
+    {
+        foreach (var h in _hitboxes)
+        {
+            if (!h.AppliedTrigger || !h.SimBody!.Enabled) continue;
+            _scanTrigger = h;
+            foreach (var fixture in h.Fixtures)
+            {
+                _scanFixture = fixture;
+                fixture.Body.GetTransform(out var xf);
+                for (var child = 0; child < fixture.Shape.ChildCount; child++)
+                {
+                    _scanChild = child;
+                    fixture.Shape.ComputeAABB(out var box, ref xf, child);
+                    _broadPhase.Query(_triggerCallback, ref box);
+                }
+            }
+        }
+        _scanTrigger = null;
+        _scanFixture = null;
+        for (var i = _pairs.Count - 1; i >= 0; i--)
+            if (_pairs[i] is { IsTrigger: true, A: Hitbox } pair && pair.LastSeenStep != _stepCount) RemovePairAt(i);
+    }
+
+    bool OnTriggerProxy(int proxyId)
+    {
+        var proxy = _broadPhase.GetProxy(proxyId);
+        var body = proxy.Fixture.Body;
+        var trigger = _scanTrigger!;
+        if (proxy.Fixture.Tag is not Hitbox other || body == trigger.SimBody) return true;
+        if (other.AppliedTrigger && other.Key < trigger.Key) return true; // the other area's own test covers the pair
+        if (IsGone(other) || !CanMeet(trigger.SimBody!, body) || !Layers.Collides(trigger.AppliedLayer, other.AppliedLayer)) return true;
+        var known = _pairIndex.TryGetValue(KeyOf(trigger, other), out var index);
+        if (known && _pairs[index].LastSeenStep == _stepCount) return true;
+        if (!ShapeProximity.Touches(_scanFixture!, _scanChild, proxy.Fixture, proxy.ChildIndex)) return true;
+        if (known)
+        {
+            var pair = _pairs[index];
+            pair.LastSeenStep = _stepCount;
+            _pairs[index] = pair;
+            return true;
+        }
+        AddPair(new TouchingPair { A = trigger, B = other, IsTrigger = true, Count = 1, SinceStep = _stepCount, LastSeenStep = _stepCount });
+        _events.Add(new ContactEvent(ContactEventKind.TriggerEntered, trigger, other, default, default, default));
+        return true;
+    }
+
+    static bool CanMeet(Body a, Body b)
+    {
+        if (a.BodyType != BodyType.Dynamic && b.BodyType != BodyType.Dynamic) return false;
+        for (var edge = a.JointList; edge != null; edge = edge.Next)
+            if (edge.Other == b && !edge.Joint.CollideConnected) return false;
+        return true;
     }
 
     void EndPairsOf(Component c)
@@ -560,8 +721,7 @@ public sealed class PhysicsSpace : IWorldSystem
                 var known = _pairIndex.TryGetValue(KeyOf(trigger, hitbox), out var index);
                 if (inside && !known)
                 {
-                    _pairIndex[KeyOf(trigger, hitbox)] = _pairs.Count;
-                    _pairs.Add(new TouchingPair { A = trigger, B = hitbox, IsTrigger = true, Count = 1, SinceStep = _stepCount + 1 });
+                    AddPair(new TouchingPair { A = trigger, B = hitbox, IsTrigger = true, Count = 1, SinceStep = _stepCount + 1 });
                     _events.Add(new ContactEvent(ContactEventKind.TriggerEntered, trigger, hitbox, default, default, default));
                 }
                 else if (!inside && known) RemovePairAt(index);
@@ -579,27 +739,35 @@ public sealed class PhysicsSpace : IWorldSystem
 
     void DeliverEvents()
     {
-        // Handlers may end more contacts (disabling, destroying); those events join this delivery.
-        for (var i = 0; i < _events.Count; i++)
+        // Handlers may end more contacts (disabling, destroying); those events follow in a round of their own.
+        while (_events.Count > 0)
         {
-            var e = _events[i];
-            var ending = e.Kind is ContactEventKind.Ended or ContactEventKind.TriggerExited;
-            if (!ending && (IsGone(e.A) || IsGone(e.B))) continue;
-            SendToBothObjects(e.Kind, new Contact(e.A, e.B, e.Point, e.Normal, e.RelativeVelocityOfB));
-            if (!ending && IsGone(e.B)) continue;
-            SendToBothObjects(e.Kind, new Contact(e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocityOfB));
+            foreach (var e in _events)
+            {
+                QueueForBothObjects(e.Kind, new Contact(e.A, e.B, e.Point, e.Normal, e.RelativeVelocityOfB));
+                QueueForBothObjects(e.Kind, new Contact(e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocityOfB));
+            }
+            _events.Clear();
+            _deliveries.Sort(EventDelivery.CreationOrder);
+            for (var i = 0; i < _deliveries.Count; i++)
+            {
+                var d = _deliveries[i];
+                var ending = d.Kind is ContactEventKind.Ended or ContactEventKind.TriggerExited;
+                if (!ending && (IsGone(d.Contact.Collider) || IsGone(d.Contact.Other))) continue;
+                Send(d.Receiver, d.Kind, d.Contact);
+            }
+            _deliveries.Clear();
         }
-        _events.Clear();
     }
 
     static bool IsGone(Component c) => c.IsDestroyed || c.Object.IsDestroyed;
 
     // The collider's own object hears it, and so does the object of the body it moves with.
-    void SendToBothObjects(ContactEventKind kind, in Contact contact)
+    void QueueForBothObjects(ContactEventKind kind, in Contact contact)
     {
         var own = contact.Collider.Object;
-        Send(own, kind, contact);
-        if (contact.Collider is Hitbox { Owner: { } owner } && owner.Object != own) Send(owner.Object, kind, contact);
+        _deliveries.Add(new EventDelivery(own, kind, contact, _deliveries.Count));
+        if (contact.Collider is Hitbox { Owner: { } owner } && owner.Object != own) _deliveries.Add(new EventDelivery(owner.Object, kind, contact, _deliveries.Count));
     }
 
     void Send(SceneObject obj, ContactEventKind kind, in Contact contact)

@@ -16,11 +16,11 @@ public sealed class PolygonHitbox : Hitbox
 
     private protected override int ShapeSignature() => HashOf(points);
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    internal override void BuildShapes(in ShapeFrame frame, List<Vec2> scratch, List<Shape> shapes)
     {
         if (points.Count < 3) return;
-        var mapped = new List<Vec2>(points.Count);
-        foreach (var p in points) mapped.Add(frame.Map(offset + p));
-        AddPolygon(mapped, shapes);
+        scratch.Clear();
+        foreach (var p in points) scratch.Add(frame.Map(offset + p));
+        AddPolygon(scratch, shapes);
     }
 }

@@ -74,6 +74,34 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_code_move_after_a_move_request_in_the_same_frame_wins()
+    {
+        var scene = new PhysicsScene();
+        var (ball, body) = scene.Ball(new Vec2(0, 0), gravityScale: 0);
+        body.bodyKind = BodyKind.Kinematic;
+        scene.Steps(1);
+        for (var i = 0; i < 100; i++)
+        {
+            // A path script holds the body where it is; then the walk moves the object by code.
+            body.MoveTo(ball.Position2D);
+            ball.Position2D += new Vec2(10 * GameClock.FixedStep, 0);
+            scene.Steps(1);
+        }
+        Assert.Equal(20f, ball.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_move_request_does_not_move_a_dynamic_body()
+    {
+        var scene = new PhysicsScene();
+        var (ball, body) = scene.Ball(new Vec2(0, 0), gravityScale: 0);
+        scene.Steps(1);
+        body.MoveTo(new Vec2(5, 0));
+        scene.Steps(2);
+        Assert.Equal(Vec2.Zero, ball.Position2D);
+    }
+
+    [Fact]
     public void Moving_the_object_by_code_teleports_its_body()
     {
         var scene = new PhysicsScene();

@@ -81,6 +81,42 @@ public class ContactEventTests
         Assert.Equal("exited:Zone", log.entries[^1]);
     }
 
+    [Theory]
+    [InlineData("an area on a moving body in another area", true)]
+    [InlineData("a body on a layer the area does not meet", false)]
+    [InlineData("an area over a floor without a body", false)]
+    [InlineData("a ball within the turned area's bounds but off its side", false)]
+    [InlineData("a ball just touching the turned area's side", true)]
+    public void A_trigger_area_is_entered_only_where_the_shapes_meet_under_the_collision_rules(string what, bool entered)
+    {
+        var scene = new PhysicsScene();
+        var area = scene.Area(new Vec2(0, 0), new Vec2(2, 2), "Zone");
+        var log = area.AddComponent<ContactLog>();
+        switch (what)
+        {
+            case "an area on a moving body in another area":
+                var (inner, _) = scene.Ball(new Vec2(0.5f, 0), "Inner", gravityScale: 0);
+                inner.GetComponent<CircleHitbox>()!.isTrigger = true;
+                break;
+            case "a body on a layer the area does not meet":
+                scene.Ball(new Vec2(0, 0), gravityScale: 0).Obj.Layer = 5;
+                scene.World.GetSystem<PhysicsSpace>()!.Layers.SetCollides(0, 5, false);
+                break;
+            case "an area over a floor without a body":
+                scene.Floor(top: 0.5f);
+                break;
+            default:
+                // Turned 45°, the area's side faces the diagonal 1 unit from its centre, while its bounds reach
+                // 1.41 along each axis: a ball 1.7 out along the diagonal is inside the bounds, 0.2 off the side.
+                area.LocalAngle = 45;
+                var distance = what.Contains("off", StringComparison.Ordinal) ? 1.7f : 1.48f;
+                scene.Ball(distance * Vec2.Normalize(Vec2.One), gravityScale: 0);
+                break;
+        }
+        scene.Steps(3);
+        Assert.Equal(entered ? 1 : 0, log.Count("entered"));
+    }
+
     [Fact]
     public void A_coin_touched_by_two_colliders_in_one_step_is_collected_once()
     {
@@ -93,6 +129,42 @@ public class ContactEventTests
         player.AddComponent<BoxHitbox>().size = new Vec2(1, 2);
         scene.Steps(3);
         Assert.Equal(1, collected);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Simultaneous_events_come_in_creation_order_of_the_receiving_object_then_of_the_other(bool ballFirst, bool solid)
+    {
+        var scene = new PhysicsScene();
+        var journal = new List<string>();
+        var objects = new List<SceneObject>();
+        void AddBall()
+        {
+            var (ball, _) = scene.Ball(new Vec2(0, 0.5f), gravityScale: solid ? 1 : 0);
+            objects.Add(ball);
+        }
+        if (ballFirst) AddBall();
+        foreach (var (name, x) in new[] { ("A", -0.5f), ("B", 0.5f) })
+        {
+            // Two pickups (or two floor tiles meeting under the ball) touched in the same step.
+            var thing = solid ? scene.Floor(1) : scene.Area(new Vec2(x, 0.5f), new Vec2(1, 1));
+            thing.Name = name;
+            if (solid) thing.LocalPosition = new Vec3(x, -0.5f, 0);
+            objects.Add(thing);
+        }
+        if (!ballFirst) AddBall();
+        foreach (var obj in objects) obj.AddComponent<ContactLog>().journal = journal;
+        scene.Steps(5);
+
+        var kind = solid ? "began" : "entered";
+        var firsts = journal.Where(e => e.Contains(" " + kind + ":", StringComparison.Ordinal))
+            .Select(e => e.Split(':')[0] + ":" + e.Split(':')[1]).ToList();
+        var ballSide = new[] { $"Ball {kind}:A", $"Ball {kind}:B" };
+        var thingSide = new[] { $"A {kind}:Ball", $"B {kind}:Ball" };
+        Assert.Equal(ballFirst ? ballSide.Concat(thingSide) : thingSide.Concat(ballSide), firsts);
     }
 
     [Fact]
