@@ -12,6 +12,9 @@ public static class Goal
     /// <summary>
     /// "VALUE UNIT (goal ≤ LIMIT UNIT)", followed by ", MISSED GOAL" inside the brackets when the value is above the limit.
     /// </summary>
-    public static string AtMost(double value, double limit, string unit, string format = "0.000") =>
-        $"{value.ToString(format)} {unit} (goal ≤ {limit:G4} {unit}{(value > limit ? ", " + Missed : "")})";
+    public static string AtMost(double value, double limit, string unit, string format = "0.000")
+    {
+        var suffix = unit.Length > 0 ? " " + unit : "";
+        return $"{value.ToString(format)}{suffix} (goal ≤ {limit:G4}{suffix}{(value > limit ? ", " + Missed : "")})";
+    }
 }
