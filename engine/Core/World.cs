@@ -6,9 +6,12 @@ namespace Gemstride.Engine;
 /// The running game: the objects of the active scene (and those kept across scenes), their behaviours,
 /// timed sequences, time, input, the settings store, random numbers and the console. <see cref="RunFrame"/>
 /// runs one frame in the fixed order of the engine:
-/// 1 input, 2 fixed steps (behaviours, then systems such as physics), 3 first-frame calls, 4 every-frame
-/// calls, 5 sequences, 6 after-frame calls, 7 removal of destroyed objects, delayed destroys, scene changes
-/// and saving the store, 8 drawing, 9 after-drawing systems (visibility).
+/// 1 input, 2 first-frame calls of behaviours enabled since the last frame, 3 fixed steps (behaviours, then
+/// systems such as physics with its contact and trigger events), 4 every-frame calls (late starters first),
+/// 5 sequences, 6 after-frame calls, 7 removal of destroyed objects, delayed destroys, scene changes and saving
+/// the store, 8 drawing, 9 after-drawing systems (visibility).
+/// A behaviour's first-frame call always comes before its first fixed step and before any contact or trigger
+/// event reaches it: one enabled during a step or an event starts before the next step or event.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -386,9 +389,10 @@ public sealed class World : IDisposable
         Clock.BeginFrame(realFrameTime);
         Input.BeginFrame(_deviceFrame, Clock.UnscaledFrameTime);
 
-        // 2. Fixed steps.
+        // 2 and 3. First-frame calls, then the fixed steps; behaviours enabled during a step start before the next one.
         while (Clock.TryBeginFixedStep())
         {
+            RunPendingStarts();
             _fixedCalls.Merge();
             for (var i = 0; i < _fixedCalls.Count; i++)
             {
@@ -403,10 +407,8 @@ public sealed class World : IDisposable
         }
         Clock.EndFixedSteps();
 
-        // 3. First-frame calls (a start may enable more components; they start in this pass too).
-        if (_toStart.Count > 0) RunStarts();
-
-        // 4. Every frame.
+        // 4. Every frame, after the first-frame calls of those enabled during the last step (or of all, in a frame without steps).
+        RunPendingStarts();
         _frameCalls.Merge();
         for (var i = 0; i < _frameCalls.Count; i++)
         {
@@ -446,8 +448,13 @@ public sealed class World : IDisposable
         Clock.EndFrame();
     }
 
-    void RunStarts()
+    /// <summary>
+    /// Gives every behaviour enabled since the last pass its first-frame call; the physics calls it before it delivers
+    /// an event, so no event reaches a behaviour that has not started. A start may enable more; they start in this pass too.
+    /// </summary>
+    internal void RunPendingStarts()
     {
+        if (_toStart.Count == 0) return;
         // A component disabled again before its first frame is dropped here; its next enable queues it again.
         for (var i = 0; i < _toStart.Count; i++)
         {
