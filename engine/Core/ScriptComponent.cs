@@ -25,6 +25,9 @@ namespace Gemstride.Engine;
 /// </remarks>
 public abstract class ScriptComponent : Component
 {
+    /// <summary>This behaviour's running sequences, so that stopping them costs only what is stopped (null until the first).</summary>
+    internal List<TimedSequence>? OwnSequences { get; set; }
+
     /// <summary>Game time, frame time and time scale.</summary>
     public GameClock Time => World.Clock;
 

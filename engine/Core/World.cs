@@ -204,7 +204,8 @@ public sealed class World : IDisposable
         else
         {
             for (var i = 0; i < components.Count; i++) Disable(components[i]);
-            Sequences.StopInactive();
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ScriptComponent script) Sequences.StopAll(script);
         }
     }
 
@@ -251,7 +252,6 @@ public sealed class World : IDisposable
         if (obj.IsDestroyed || obj.World != this) return;
         MarkDestroyed(obj);
         DeliverDestroy(obj);
-        Sequences.StopInactive();
         _anyDestroyed = true;
     }
 
@@ -270,6 +270,7 @@ public sealed class World : IDisposable
             var c = components[i];
             c.IsDestroyed = true;
             if (c.CreateCalled) Safely(c, static c => c.OnDestroying());
+            if (c is ScriptComponent script) Sequences.StopAll(script);
         }
         foreach (var child in obj.Children.ToArray()) DeliverDestroy(child);
     }
