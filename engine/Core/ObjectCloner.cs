@@ -5,7 +5,8 @@ namespace Gemstride.Engine;
 
 /// <summary>
 /// Deep-copies an object tree: objects, components and the plain data they hold. Fields that point at
-/// objects or components inside the tree are redirected to the copies; assets and outside references stay shared.
+/// objects or components inside the tree are redirected to the copies, and so are hidden templates made of an object
+/// inside it; assets and outside references stay shared.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -16,7 +17,8 @@ internal static class ObjectCloner
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyObjects(original, map);
-        foreach (var (from, to) in map)
+        // A snapshot of the pairs: copying fields adds the hidden templates it redirects.
+        foreach (var (from, to) in map.ToArray())
             if (from is Component c) CopyFields(c, (Component)to, map);
         return copy;
     }
@@ -64,6 +66,9 @@ internal static class ObjectCloner
                 return null;
             case SceneObject or Component:
                 return map.TryGetValue(value, out var inside) ? inside : value;
+            case ObjectTemplate { IsSceneObject: true } hidden when map.TryGetValue(hidden.Prototype, out var copied):
+                if (!map.TryGetValue(hidden, out var template)) map[hidden] = template = ObjectTemplate.OfSceneObject((SceneObject)copied);
+                return template;
             case string or IAsset or Delegate:
                 return value;
             case Array array:

@@ -150,24 +150,36 @@ public sealed class World : IDisposable
         Instantiate(template, template.Prototype.LocalPosition, template.Prototype.LocalRotation);
 
     /// <summary>Copies a template's tree into the world at a position and rotation; the copy is named "NAME(Clone)".</summary>
-    public SceneObject Instantiate(ObjectTemplate template, Vec3 position, Quaternion rotation)
+    public SceneObject Instantiate(ObjectTemplate template, Vec3 position, Quaternion rotation) =>
+        Add(Copy(template.Prototype, template.Name + "(Clone)", position, rotation));
+
+    /// <summary>
+    /// Copies a template's tree into the world at the template's own pose under a name of the caller's choosing. With
+    /// <paramref name="inactive"/> the copy enters the world inactive and gets no create or enable call until its taker
+    /// activates it (copies kept in pools); otherwise it is as active as the template.
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template, string name, bool inactive = false)
     {
-        var copy = ObjectCloner.CloneTree(template.Prototype);
-        copy.Name = template.Name + "(Clone)";
-        copy.LocalPosition = position;
-        copy.LocalRotation = rotation;
+        var copy = Copy(template.Prototype, name, template.Prototype.LocalPosition, template.Prototype.LocalRotation);
+        if (inactive) copy.SetActive(false);
         return Add(copy);
     }
 
     /// <summary>Copies an object's tree (it may be live or detached) into the world; the copy is named "NAME(Clone)".</summary>
     public SceneObject Instantiate(SceneObject original, Vec3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = ObjectCloner.CloneTree(original);
-        copy.Name = original.Name + "(Clone)";
-        copy.LocalPosition = position;
-        copy.LocalRotation = rotation;
+        var copy = Copy(original, original.Name + "(Clone)", position, rotation);
         if (parent == null) return Add(copy);
         copy.SetParent(parent, keepWorldPlacement: true);
+        return copy;
+    }
+
+    static SceneObject Copy(SceneObject original, string name, Vec3 position, Quaternion rotation)
+    {
+        var copy = ObjectCloner.CloneTree(original);
+        copy.Name = name;
+        copy.LocalPosition = position;
+        copy.LocalRotation = rotation;
         return copy;
     }
 

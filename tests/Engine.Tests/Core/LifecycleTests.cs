@@ -122,6 +122,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_copy_made_inactive_for_a_pool_gets_no_call_until_its_taker_activates_it()
+    {
+        var (world, journal) = NewWorld();
+        var prototype = new SceneObject("Spark");
+        var spark = prototype.AddComponent<Recorder>();
+        spark.journal = journal.Add;
+        spark.label = "spark";
+        var trail = new SceneObject("Trail");
+        var trailRecorder = trail.AddComponent<Recorder>();
+        trailRecorder.journal = journal.Add;
+        trailRecorder.label = "trail";
+        trail.SetParent(prototype, false);
+
+        var copy = world.Instantiate(new ObjectTemplate("Spark", prototype), "Spark(Pooled Game Object)", inactive: true);
+        world.RunFrame(0.02f);
+        Assert.Empty(journal);
+        Assert.Equal(("Spark(Pooled Game Object)", false), (copy.Name, copy.ActiveSelf));
+        Assert.Same(world, copy.World);
+
+        copy.Position = new Vec3(3, 4, 0);
+        copy.SetActive(true);
+        world.RunFrame(0.02f);
+        Assert.Equal(new[]
+        {
+            "spark:create", "spark:enable", "trail:create", "trail:enable",
+            "spark:first", "trail:first", "spark:fixed", "trail:fixed", "spark:frame", "trail:frame", "spark:after", "trail:after",
+        }, journal);
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_calls_but_not_its_sequences()
     {
         var (world, journal) = NewWorld();
