@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Gemstride.Engine;
 
 /// <summary>
-/// Sets the public fields of components (and of the game's nested data records) from JSON values, converted by
+/// Sets the public fields of components (and of their nested <see cref="SettingsRecordAttribute">settings records</see>) from JSON values, converted by
 /// each field's type. References to objects, components and templates are collected and set by
 /// <see cref="ResolveReferences"/> once the whole scene or template exists, so a field may name an object
 /// written further down the file. A template field holds a template's name, or { "object": PATH } to make an object
@@ -108,10 +108,12 @@ internal sealed class FieldBinder
             }
             assign(list);
         }
-        else if (IsGameRecord(type))
+        else if (SettingsRecordAttribute.Marks(type))
         {
             if (value.ValueKind != JsonValueKind.Object) throw at.Error($"expected an object for {type.Name}, got {Describe(value)}");
-            var record = current ?? Activator.CreateInstance(type)!;
+            var record = current ?? (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null
+                ? Activator.CreateInstance(type)!
+                : throw at.Error($"{type.Name} has no public parameterless constructor to make it from content"));
             BindMembers(record, value, at);
             assign(record);
         }
@@ -182,7 +184,7 @@ internal sealed class FieldBinder
             return ColorRgba.TryParse(Text(value, at, "a colour"), out var color)
                 ? color : throw at.Error($"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", got {value.GetRawText()}");
         if (type == typeof(Quaternion)) return Rotation(value, at);
-        throw at.Error($"fields of type {type.Name} cannot be set from content");
+        throw at.Error($"fields of type {type.Name} cannot be set from content (a group of settings needs [SettingsRecord])");
     }
 
     /// <summary>A rotation: degrees about z, or [x, y, z] degrees.</summary>
@@ -224,12 +226,6 @@ internal sealed class FieldBinder
         JsonValueKind.Object => "an object",
         _ => "null",
     };
-
-    // The game's own plain classes and structs (nested option groups) are bound field by field.
-    static bool IsGameRecord(Type type) =>
-        !type.IsAbstract && !type.IsPrimitive && !type.IsEnum && type != typeof(ColorRgba)
-        && type.Assembly.GetName().Name?.StartsWith("Gemstride", StringComparison.Ordinal) == true
-        && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null);
 
     static object FindReference(IReadOnlyList<SceneObject> roots, string path, Type type, ContentPlace at)
     {

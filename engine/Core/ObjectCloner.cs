@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Gemstride.Engine;
 
@@ -11,7 +12,6 @@ namespace Gemstride.Engine;
 internal static class ObjectCloner
 {
     static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
-    static readonly Assembly s_engineAssembly = typeof(SceneObject).Assembly;
 
     public static SceneObject CloneTree(SceneObject original)
     {
@@ -84,18 +84,14 @@ internal static class ObjectCloner
                 return copy;
             }
         }
-        var type = value.GetType();
-        if (type.IsValueType || type.Assembly == s_engineAssembly || !IsGameData(type)) return value;
-        // Plain settings records of the game's own (nested option groups) are copied so each object owns its own.
-        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        if (!SettingsRecordAttribute.Marks(value.GetType())) return value;
+        // Each copy owns its settings records; a struct record starts as a boxed copy of its value, its lists copied too.
+        var record = value.GetType().IsValueType
+            ? RuntimeHelpers.GetObjectValue(value)
+            : Activator.CreateInstance(value.GetType(), nonPublic: true)!;
         CopyFields(value, record, map);
         return record;
     }
-
-    // The game's own classes (not the engine's or the framework's) are data to copy.
-    static bool IsGameData(Type type) =>
-        type.Assembly.GetName().Name?.StartsWith("Gemstride", StringComparison.Ordinal) == true
-        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
 
     static FieldInfo[] FieldsOf(Type type)
     {

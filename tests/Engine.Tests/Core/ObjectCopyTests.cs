@@ -37,4 +37,44 @@ public class ObjectCopyTests
         Assert.True(spawn.IsSceneObject);
         Assert.False(spawn.Prototype.ActiveSelf);
     }
+
+    public static TheoryData<string> SettingsPlaces => new()
+    {
+        "a class record", "a list in a class record", "a list in a struct record inside a class record", "a list in a struct record",
+        "a record in a list", "a list in a record in a list", "a list in a struct record in an array",
+    };
+
+    static object Place(Tuned t, string place) => place switch
+    {
+        "a class record" => t.tuning,
+        "a list in a class record" => t.tuning.steps,
+        "a list in a struct record inside a class record" => t.tuning.curve.points,
+        "a list in a struct record" => t.curve.points,
+        "a record in a list" => t.stages[0],
+        "a list in a record in a list" => t.stages[0].steps,
+        _ => t.curves[0].points,
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingsPlaces))]
+    public void Two_copies_never_share_a_settings_record(string place)
+    {
+        var world = NewWorld();
+        var prototype = new SceneObject("Tuned");
+        var original = prototype.AddComponent<Tuned>();
+        original.tuning.steps.Add(3);
+        original.tuning.curve.points = new() { Vec2.One };
+        original.curve.points = new() { Vec2.UnitX };
+        original.stages.Add(new Tuning { steps = { 4 } });
+        original.curves = new[] { new Curve { scale = 2, points = new() { Vec2.UnitY } } };
+        original.dice = new RandomSource();
+        var template = new ObjectTemplate("Tuned", prototype);
+
+        var first = world.Instantiate(template).GetComponent<Tuned>()!;
+        var second = world.Instantiate(template).GetComponent<Tuned>()!;
+        Assert.NotSame(Place(first, place), Place(second, place));
+        Assert.NotSame(Place(original, place), Place(first, place));
+        Assert.Equivalent(Place(original, place), Place(second, place));
+        Assert.Same(original.dice, second.dice); // not a settings record: an outside object, shared
+    }
 }
