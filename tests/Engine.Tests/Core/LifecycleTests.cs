@@ -8,13 +8,19 @@ public class LifecycleTests
         return (world, new List<string>());
     }
 
+    static Recorder Attach(SceneObject obj, List<string> journal, string label)
+    {
+        var r = obj.AddComponent<Recorder>();
+        r.journal = journal.Add;
+        r.label = label;
+        return r;
+    }
+
     static Recorder Make(World world, List<string> journal, string label, SceneObject? parent = null, bool active = true)
     {
         var obj = new SceneObject(label);
         obj.SetActive(active);
-        var r = obj.AddComponent<Recorder>();
-        r.journal = journal.Add;
-        r.label = label;
+        var r = Attach(obj, journal, label);
         if (parent != null) obj.SetParent(parent, false); else world.Add(obj);
         return r;
     }
@@ -77,9 +83,7 @@ public class LifecycleTests
     {
         var (world, journal) = NewWorld();
         var prototype = new SceneObject("Shot");
-        var inner = prototype.AddComponent<Recorder>();
-        inner.journal = journal.Add;
-        inner.label = "shot";
+        Attach(prototype, journal, "shot");
         var template = new ObjectTemplate("Shot", prototype);
         var spawner = Make(world, journal, "spawner");
         var spawned = 0;
@@ -106,9 +110,7 @@ public class LifecycleTests
         var ball = new SceneObject("ball");
         ball.AddComponent<PhysicsBody>().gravityScale = 0;
         ball.AddComponent<CircleHitbox>().radius = 0.5f;
-        var late = ball.AddComponent<Recorder>();
-        late.journal = journal.Add;
-        late.label = "ball";
+        var late = Attach(ball, journal, "ball");
         late.Enabled = false;
         zone.onTriggerEntered = _ => late.Enabled = true;
         world.Add(ball);
@@ -126,13 +128,9 @@ public class LifecycleTests
     {
         var (world, journal) = NewWorld();
         var prototype = new SceneObject("Spark");
-        var spark = prototype.AddComponent<Recorder>();
-        spark.journal = journal.Add;
-        spark.label = "spark";
+        Attach(prototype, journal, "spark");
         var trail = new SceneObject("Trail");
-        var trailRecorder = trail.AddComponent<Recorder>();
-        trailRecorder.journal = journal.Add;
-        trailRecorder.label = "trail";
+        Attach(trail, journal, "trail");
         trail.SetParent(prototype, false);
 
         var copy = world.Instantiate(new ObjectTemplate("Spark", prototype), "Spark(Pooled Game Object)", inactive: true);
