@@ -5,16 +5,19 @@ using System.Text.Json;
 namespace Gemstride.Engine;
 
 /// <summary>
-/// Sets the public fields of components (and of the game's nested data records) from JSON values, converted by
+/// Sets the public fields of components (and of their nested <see cref="SettingsRecordAttribute">settings records</see>) from JSON values, converted by
 /// each field's type. References to objects, components and templates are collected and set by
 /// <see cref="ResolveReferences"/> once the whole scene or template exists, so a field may name an object
-/// written further down the file.
+/// written further down the file. A template field holds a template's name, or { "object": PATH } to make an object
+/// of the same scene a hidden template (it is kept inactive; see <see cref="ObjectTemplate.OfSceneObject"/>).
 /// </summary>
 internal sealed class FieldBinder
 {
     readonly AssetCatalog _assets;
     readonly Func<string, ContentPlace, ObjectTemplate> _findTemplate;
+    const string HiddenTemplateKey = "object";
     readonly List<Action<IReadOnlyList<SceneObject>>> _pending = new();
+    readonly Dictionary<SceneObject, ObjectTemplate> _hiddenTemplates = new();
 
     /// <summary>A binder that loads assets from the catalog and templates through <paramref name="findTemplate"/>.</summary>
     public FieldBinder(AssetCatalog assets, Func<string, ContentPlace, ObjectTemplate> findTemplate)
@@ -61,8 +64,16 @@ internal sealed class FieldBinder
         }
         else if (type == typeof(ObjectTemplate))
         {
-            var name = Text(value, at, "a template name");
-            _pending.Add(_ => assign(_findTemplate(name, at)));
+            if (value.ValueKind == JsonValueKind.Object)
+            {
+                var path = HiddenTemplatePath(value, at);
+                _pending.Add(roots => assign(HiddenTemplate((SceneObject)FindReference(roots, path, typeof(SceneObject), at.Child(HiddenTemplateKey)))));
+            }
+            else
+            {
+                var name = Text(value, at, "a template name (or { \"object\": PATH } for an object of the scene)");
+                _pending.Add(_ => assign(_findTemplate(name, at)));
+            }
         }
         else if (typeof(IAsset).IsAssignableFrom(type))
         {
@@ -97,14 +108,35 @@ internal sealed class FieldBinder
             }
             assign(list);
         }
-        else if (IsGameRecord(type))
+        else if (SettingsRecordAttribute.Marks(type))
         {
             if (value.ValueKind != JsonValueKind.Object) throw at.Error($"expected an object for {type.Name}, got {Describe(value)}");
-            var record = current ?? Activator.CreateInstance(type)!;
+            var record = current ?? (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null
+                ? Activator.CreateInstance(type)!
+                : throw at.Error($"{type.Name} has no public parameterless constructor to make it from content"));
             BindMembers(record, value, at);
             assign(record);
         }
         else assign(Plain(value, type, at));
+    }
+
+    // { "object": PATH } names an object of the same scene (or template) that serves as a hidden template.
+    static string HiddenTemplatePath(JsonElement value, ContentPlace at)
+    {
+        string? path = null;
+        foreach (var member in value.EnumerateObject())
+        {
+            if (member.Name != HiddenTemplateKey) throw at.Child(member.Name).Error($"unknown key '{member.Name}' (known: {HiddenTemplateKey})");
+            path = Text(member.Value, at.Child(member.Name), "a path of object names");
+        }
+        return path ?? throw at.Error($"expected {{ \"{HiddenTemplateKey}\": PATH }} naming an object of the scene");
+    }
+
+    // Every field that names the same object shares one hidden template.
+    ObjectTemplate HiddenTemplate(SceneObject obj)
+    {
+        if (!_hiddenTemplates.TryGetValue(obj, out var template)) _hiddenTemplates[obj] = template = ObjectTemplate.OfSceneObject(obj);
+        return template;
     }
 
     /// <summary>Sets every collected reference, looking paths up among <paramref name="roots"/>.</summary>
@@ -152,7 +184,7 @@ internal sealed class FieldBinder
             return ColorRgba.TryParse(Text(value, at, "a colour"), out var color)
                 ? color : throw at.Error($"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", got {value.GetRawText()}");
         if (type == typeof(Quaternion)) return Rotation(value, at);
-        throw at.Error($"fields of type {type.Name} cannot be set from content");
+        throw at.Error($"fields of type {type.Name} cannot be set from content (a group of settings needs [SettingsRecord])");
     }
 
     /// <summary>A rotation: degrees about z, or [x, y, z] degrees.</summary>
@@ -200,12 +232,6 @@ internal sealed class FieldBinder
         JsonValueKind.Object => "an object",
         _ => "null",
     };
-
-    // The game's own plain classes and structs (nested option groups) are bound field by field.
-    static bool IsGameRecord(Type type) =>
-        !type.IsAbstract && !type.IsPrimitive && !type.IsEnum && type != typeof(ColorRgba)
-        && type.Assembly.GetName().Name?.StartsWith("Gemstride", StringComparison.Ordinal) == true
-        && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null);
 
     static object FindReference(IReadOnlyList<SceneObject> roots, string path, Type type, ContentPlace at)
     {

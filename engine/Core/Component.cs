@@ -59,7 +59,7 @@ public abstract class Component
     /// <summary>Called each time the component stops being enabled on an active object (also before destroy).</summary>
     protected internal virtual void OnDisabled() { }
 
-    /// <summary>Called once before the component's first every-frame call (in step 3 of the frame).</summary>
+    /// <summary>Called once before the component's first fixed step, event and every-frame call (at the start of the frame).</summary>
     protected internal virtual void OnFirstFrame() { }
 
     /// <summary>Called every frame (step 4).</summary>

@@ -1,22 +1,24 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Gemstride.Engine;
 
 /// <summary>
 /// Deep-copies an object tree: objects, components and the plain data they hold. Fields that point at
-/// objects or components inside the tree are redirected to the copies; assets and outside references stay shared.
+/// objects or components inside the tree are redirected to the copies, and so are hidden templates made of an object
+/// inside it; assets and outside references stay shared.
 /// </summary>
 internal static class ObjectCloner
 {
     static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
-    static readonly Assembly s_engineAssembly = typeof(SceneObject).Assembly;
 
     public static SceneObject CloneTree(SceneObject original)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyObjects(original, map);
-        foreach (var (from, to) in map)
+        // A snapshot of the pairs: copying fields adds the hidden templates it redirects.
+        foreach (var (from, to) in map.ToArray())
             if (from is Component c) CopyFields(c, (Component)to, map);
         return copy;
     }
@@ -64,6 +66,9 @@ internal static class ObjectCloner
                 return null;
             case SceneObject or Component:
                 return map.TryGetValue(value, out var inside) ? inside : value;
+            case ObjectTemplate { IsSceneObject: true } hidden when map.TryGetValue(hidden.Prototype, out var copied):
+                if (!map.TryGetValue(hidden, out var template)) map[hidden] = template = ObjectTemplate.OfSceneObject((SceneObject)copied);
+                return template;
             case string or IAsset or Delegate:
                 return value;
             case Array array:
@@ -79,18 +84,14 @@ internal static class ObjectCloner
                 return copy;
             }
         }
-        var type = value.GetType();
-        if (type.IsValueType || type.Assembly == s_engineAssembly || !IsGameData(type)) return value;
-        // Plain settings records of the game's own (nested option groups) are copied so each object owns its own.
-        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        if (!SettingsRecordAttribute.Marks(value.GetType())) return value;
+        // Each copy owns its settings records; a struct record starts as a boxed copy of its value, its lists copied too.
+        var record = value.GetType().IsValueType
+            ? RuntimeHelpers.GetObjectValue(value)
+            : Activator.CreateInstance(value.GetType(), nonPublic: true)!;
         CopyFields(value, record, map);
         return record;
     }
-
-    // The game's own classes (not the engine's or the framework's) are data to copy.
-    static bool IsGameData(Type type) =>
-        type.Assembly.GetName().Name?.StartsWith("Gemstride", StringComparison.Ordinal) == true
-        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
 
     static FieldInfo[] FieldsOf(Type type)
     {

@@ -13,6 +13,7 @@ public sealed class SceneObject
 
     readonly List<SceneObject> _children = new();
     readonly List<Component> _components = new();
+    int _childrenVersion; // counts changes to the children, so a walk over them notices one made by a callback
     Vec3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vec3 _localScale = Vec3.One;
@@ -98,9 +99,13 @@ public sealed class SceneObject
         var scale = LossyScale;
         var oldWorld = World;
 
-        Parent?._children.Remove(this);
+        Parent?.RemoveChildInternal(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent._childrenVersion++;
+        }
         MarkWorldDirty();
 
         if (keepWorldPlacement)
@@ -163,8 +168,21 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         World?.ActivationChanged(this, now);
-        // Activation callbacks may re-parent or add children, so walk a snapshot.
-        foreach (var child in _children.ToArray()) child.RefreshActiveInHierarchy();
+        ForEachChild(static child => child.RefreshActiveInHierarchy());
+    }
+
+    // Activation callbacks may re-parent or add children. Rather than copy the list (activating pooled copies
+    // allocates nothing), the walk starts over when the list changed: a child already brought up has nothing left to do.
+    void ForEachChild(Action<SceneObject> visit)
+    {
+        var version = _childrenVersion;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            visit(_children[i]);
+            if (_childrenVersion == version) continue;
+            version = _childrenVersion;
+            i = -1;
+        }
     }
 
     bool ComputeActiveInHierarchy() => World != null && !IsDestroyed && _activeSelf && (Parent == null || Parent._activeInHierarchy);
@@ -184,7 +202,7 @@ public sealed class SceneObject
     {
         if (!_activeInHierarchy || Created || World == null) return;
         World.ActivationChanged(this, true);
-        foreach (var child in _children.ToArray()) child.DeliverPresetActivation();
+        ForEachChild(static child => child.DeliverPresetActivation());
     }
 
     // ---- components ------------------------------------------------------------------------
@@ -416,7 +434,10 @@ public sealed class SceneObject
         _worldDirty = false;
     }
 
-    internal void RemoveChildInternal(SceneObject child) => _children.Remove(child);
+    internal void RemoveChildInternal(SceneObject child)
+    {
+        if (_children.Remove(child)) _childrenVersion++;
+    }
 
     /// <inheritdoc/>
     public override string ToString() => $"{Name} #{Id}";

@@ -11,10 +11,11 @@ namespace Gemstride.Engine;
 /// instantiation, or the first activation of an object that started inactive); find partners here.</item>
 /// <item><see cref="Component.OnEnabled"/>: right after create, and each time the component is enabled or its
 /// object activated again. <see cref="Component.OnDisabled"/> mirrors it.</item>
-/// <item><see cref="Component.OnFirstFrame"/>: in step 3 of the first frame in which the component is enabled;
-/// it always comes before the component's first fixed-step and every-frame call.</item>
-/// <item>Each frame: fixed steps (<see cref="Component.OnFixedStep"/>, then physics, then contact and trigger
-/// events), first-frame calls, <see cref="Component.OnFrame"/>, timed sequences, <see cref="Component.OnAfterFrame"/>,
+/// <item><see cref="Component.OnFirstFrame"/>: once, at the start of the first frame in which the component is
+/// enabled; it always comes before the component's first fixed-step call, its first contact or trigger event and its
+/// first every-frame call. One enabled during a fixed step or an event starts before the next step or event reaches it.</item>
+/// <item>Each frame: first-frame calls, fixed steps (<see cref="Component.OnFixedStep"/>, then physics, then contact
+/// and trigger events), <see cref="Component.OnFrame"/>, timed sequences, <see cref="Component.OnAfterFrame"/>,
 /// removal of destroyed objects and scene changes, drawing, <see cref="Component.OnBecameInvisible"/>.</item>
 /// <item>Destroy: disable, then <see cref="Component.OnDestroying"/>; from then on no calls, events or finds.</item>
 /// </list>
@@ -24,6 +25,9 @@ namespace Gemstride.Engine;
 /// </remarks>
 public abstract class ScriptComponent : Component
 {
+    /// <summary>This behaviour's running sequences, so that stopping them costs only what is stopped (null until the first).</summary>
+    internal List<TimedSequence>? OwnSequences { get; set; }
+
     /// <summary>Game time, frame time and time scale.</summary>
     public GameClock Time => World.Clock;
 

@@ -6,9 +6,12 @@ namespace Gemstride.Engine;
 /// The running game: the objects of the active scene (and those kept across scenes), their behaviours,
 /// timed sequences, time, input, the settings store, random numbers and the console. <see cref="RunFrame"/>
 /// runs one frame in the fixed order of the engine:
-/// 1 input, 2 fixed steps (behaviours, then systems such as physics), 3 first-frame calls, 4 every-frame
-/// calls, 5 sequences, 6 after-frame calls, 7 removal of destroyed objects, delayed destroys, scene changes
-/// and saving the store, 8 drawing, 9 after-drawing systems (visibility).
+/// 1 input, 2 first-frame calls of behaviours enabled since the last frame, 3 fixed steps (behaviours, then
+/// systems such as physics with its contact and trigger events), 4 every-frame calls (late starters first),
+/// 5 sequences, 6 after-frame calls, 7 removal of destroyed objects, delayed destroys, scene changes and saving
+/// the store, 8 drawing, 9 after-drawing systems (visibility).
+/// A behaviour's first-frame call always comes before its first fixed step and before any contact or trigger
+/// event reaches it: one enabled during a step or an event starts before the next step or event.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -150,24 +153,36 @@ public sealed class World : IDisposable
         Instantiate(template, template.Prototype.LocalPosition, template.Prototype.LocalRotation);
 
     /// <summary>Copies a template's tree into the world at a position and rotation; the copy is named "NAME(Clone)".</summary>
-    public SceneObject Instantiate(ObjectTemplate template, Vec3 position, Quaternion rotation)
+    public SceneObject Instantiate(ObjectTemplate template, Vec3 position, Quaternion rotation) =>
+        Add(Copy(template.Prototype, template.Name + "(Clone)", position, rotation));
+
+    /// <summary>
+    /// Copies a template's tree into the world at the template's own pose under a name of the caller's choosing. With
+    /// <paramref name="inactive"/> the copy enters the world inactive and gets no create or enable call until its taker
+    /// activates it (copies kept in pools); otherwise it is as active as the template.
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template, string name, bool inactive = false)
     {
-        var copy = ObjectCloner.CloneTree(template.Prototype);
-        copy.Name = template.Name + "(Clone)";
-        copy.LocalPosition = position;
-        copy.LocalRotation = rotation;
+        var copy = Copy(template.Prototype, name, template.Prototype.LocalPosition, template.Prototype.LocalRotation);
+        if (inactive) copy.SetActive(false);
         return Add(copy);
     }
 
     /// <summary>Copies an object's tree (it may be live or detached) into the world; the copy is named "NAME(Clone)".</summary>
     public SceneObject Instantiate(SceneObject original, Vec3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = ObjectCloner.CloneTree(original);
-        copy.Name = original.Name + "(Clone)";
-        copy.LocalPosition = position;
-        copy.LocalRotation = rotation;
+        var copy = Copy(original, original.Name + "(Clone)", position, rotation);
         if (parent == null) return Add(copy);
         copy.SetParent(parent, keepWorldPlacement: true);
+        return copy;
+    }
+
+    static SceneObject Copy(SceneObject original, string name, Vec3 position, Quaternion rotation)
+    {
+        var copy = ObjectCloner.CloneTree(original);
+        copy.Name = name;
+        copy.LocalPosition = position;
+        copy.LocalRotation = rotation;
         return copy;
     }
 
@@ -204,7 +219,8 @@ public sealed class World : IDisposable
         else
         {
             for (var i = 0; i < components.Count; i++) Disable(components[i]);
-            Sequences.StopInactive();
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ScriptComponent script) Sequences.StopAll(script);
         }
     }
 
@@ -251,7 +267,6 @@ public sealed class World : IDisposable
         if (obj.IsDestroyed || obj.World != this) return;
         MarkDestroyed(obj);
         DeliverDestroy(obj);
-        Sequences.StopInactive();
         _anyDestroyed = true;
     }
 
@@ -270,6 +285,7 @@ public sealed class World : IDisposable
             var c = components[i];
             c.IsDestroyed = true;
             if (c.CreateCalled) Safely(c, static c => c.OnDestroying());
+            if (c is ScriptComponent script) Sequences.StopAll(script);
         }
         foreach (var child in obj.Children.ToArray()) DeliverDestroy(child);
     }
@@ -390,9 +406,10 @@ public sealed class World : IDisposable
         Clock.BeginFrame(realFrameTime);
         Input.BeginFrame(_deviceFrame, Clock.UnscaledFrameTime);
 
-        // 2. Fixed steps.
+        // 2 and 3. First-frame calls, then the fixed steps; behaviours enabled during a step start before the next one.
         while (Clock.TryBeginFixedStep())
         {
+            RunPendingStarts();
             _fixedCalls.Merge();
             for (var i = 0; i < _fixedCalls.Count; i++)
             {
@@ -407,10 +424,8 @@ public sealed class World : IDisposable
         }
         Clock.EndFixedSteps();
 
-        // 3. First-frame calls (a start may enable more components; they start in this pass too).
-        if (_toStart.Count > 0) RunStarts();
-
-        // 4. Every frame.
+        // 4. Every frame, after the first-frame calls of those enabled during the last step (or of all, in a frame without steps).
+        RunPendingStarts();
         _frameCalls.Merge();
         for (var i = 0; i < _frameCalls.Count; i++)
         {
@@ -450,8 +465,13 @@ public sealed class World : IDisposable
         Clock.EndFrame();
     }
 
-    void RunStarts()
+    /// <summary>
+    /// Gives every behaviour enabled since the last pass its first-frame call; the physics calls it before it delivers
+    /// an event, so no event reaches a behaviour that has not started. A start may enable more; they start in this pass too.
+    /// </summary>
+    internal void RunPendingStarts()
     {
+        if (_toStart.Count == 0) return;
         // A component disabled again before its first frame is dropped here; its next enable queues it again.
         for (var i = 0; i < _toStart.Count; i++)
         {

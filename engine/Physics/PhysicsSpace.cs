@@ -772,6 +772,7 @@ public sealed class PhysicsSpace : IWorldSystem
 
     void Send(SceneObject obj, ContactEventKind kind, in Contact contact)
     {
+        _world.RunPendingStarts();
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)

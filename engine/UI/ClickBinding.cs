@@ -4,6 +4,7 @@ namespace Gemstride.Engine;
 /// One handler of a button's click, as plain data (written in content files): the public operation
 /// <see cref="operation"/> of the component named <see cref="component"/> on the object at <see cref="target"/>.
 /// </summary>
+[SettingsRecord]
 public sealed class ClickBinding
 {
     /// <summary>Path of the object in the scene ("Menu" or "Canvas/Menu").</summary>

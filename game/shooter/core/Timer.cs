@@ -1,6 +1,7 @@
 namespace Gemstride.Game.Shooter;
 
 /// <summary>A count-down for a repeating action: ticks at once, then every <see cref="delay"/> seconds, <see cref="count"/> times.</summary>
+[SettingsRecord]
 public sealed class Timer
 {
     public float timer;

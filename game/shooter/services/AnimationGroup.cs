@@ -41,6 +41,7 @@ public class AnimationGroup : ScriptComponent
     /// sprites, so the first and last sprites each show half as long; a book of one sprite always shows it, a book
     /// of none shows nothing.
     /// </summary>
+    [SettingsRecord]
     public sealed class Animation
     {
         public string name = "";

@@ -1,6 +1,7 @@
 namespace Gemstride.Game.Shooter;
 
 /// <summary>A short sound with its volume, pan and pitch, embedded in behaviours; <see cref="Play"/> sends it to a free voice.</summary>
+[SettingsRecord]
 public sealed class AudioProperties
 {
     /// <summary>When set, no sound of this kind plays (default off; nothing here turns it on).</summary>

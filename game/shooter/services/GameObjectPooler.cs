@@ -56,15 +56,7 @@ public sealed class GameObjectPooler
     /// </summary>
     internal static SceneObject _MakeCopy(ObjectTemplate template, World world, string suffix, bool keepAcrossScenes)
     {
-        // The copy takes the prototype's own active flag, and an inactive object joins a world without any call:
-        // the detached prototype is switched off for the copy only, and a shared template is never left switched off.
-        var prototype = template.Prototype;
-        var wasActive = prototype.ActiveSelf;
-        prototype.SetActive(false);
-        SceneObject copy;
-        try { copy = world.Instantiate(template); }
-        finally { prototype.SetActive(wasActive); }
-        copy.Name = template.Name + suffix;
+        var copy = world.Instantiate(template, template.Name + suffix, inactive: true);
         copy.KeepAcrossScenes = keepAcrossScenes;
         return copy;
     }

@@ -66,6 +66,26 @@ public class ContentLoaderTests
         Assert.True(world.Instantiate(loader.FindTemplate("Lantern")!).KeepAcrossScenes);
     }
 
+    [Fact]
+    public void A_template_field_can_name_an_object_of_the_scene_which_stays_inactive_as_a_hidden_template()
+    {
+        var world = Fixture.NewWorld();
+        Assert.True(world.Scenes.LoadNow("Hidden"), world.Scenes.LastError);
+        var gun = GaugeOf(world, "Gun");
+        var shot = world.Objects.Single(o => o.Path == "Shots/Shot");
+        Assert.Same(shot, gun.spawn!.Prototype);
+        Assert.True(gun.spawn.IsSceneObject);
+        Assert.Same(gun.spawn, GaugeOf(world, "Turret").spawn);
+        Assert.Equal((false, false), (shot.ActiveSelf, shot.GetComponent<Gauge>()!.CreateCalled));
+        Assert.Null(world.FindSingle<Gauge>(g => g.count == 5));
+
+        var plain = world.Instantiate(gun.spawn);
+        var pooled = world.Instantiate(gun.spawn, "Shot(Pooled Game Object)", inactive: true);
+        Assert.Equal((false, false), (plain.ActiveSelf, pooled.ActiveSelf)); // copies of a hidden template come out inactive
+        pooled.SetActive(true);
+        Assert.Same(pooled.GetComponent<Gauge>(), world.FindSingle<Gauge>(g => g.count == 5));
+    }
+
     [Theory]
     [InlineData("UnknownComponent", "scenes/bad/UnknownComponent.json: objects[1].components[0].type: unknown component 'Gizmo'")]
     [InlineData("UnknownField", "scenes/bad/UnknownField.json: objects[0].components[0].fields.speed: Gauge has no public field 'speed'")]
@@ -75,6 +95,8 @@ public class ContentLoaderTests
     [InlineData("MissingComponentReference", "scenes/bad/MissingComponentReference.json: objects[0].components[0].fields.partner: the object 'B' has no Gauge")]
     [InlineData("UnknownTemplate", "scenes/bad/UnknownTemplate.json: objects[0].template: there is no template 'Nope'")]
     [InlineData("UnknownTemplateField", "scenes/bad/UnknownTemplateField.json: objects[0].components[0].fields.spawn: there is no template 'Nope'")]
+    [InlineData("MissingHiddenTemplate", "scenes/bad/MissingHiddenTemplate.json: objects[0].components[0].fields.spawn.object: there is no object 'Nowhere'")]
+    [InlineData("HiddenTemplateKey", "scenes/bad/HiddenTemplateKey.json: objects[1].components[0].fields.spawn.objekt: unknown key 'objekt' (known: object)")]
     [InlineData("AssetOutsideContent", "scenes/bad/AssetOutsideContent.json: objects[0].components[0].fields.picture: the path '../secret' leaves content/")]
     [InlineData("Ambiguous", "scenes/bad/Ambiguous.json: objects[0].components[0].type: the component name 'Twin' is ambiguous")]
     [InlineData("UnknownKey", "scenes/bad/UnknownKey.json: objects[0].colour: unknown key 'colour'")]

@@ -8,13 +8,19 @@ public class LifecycleTests
         return (world, new List<string>());
     }
 
+    static Recorder Attach(SceneObject obj, List<string> journal, string label)
+    {
+        var r = obj.AddComponent<Recorder>();
+        r.journal = journal.Add;
+        r.label = label;
+        return r;
+    }
+
     static Recorder Make(World world, List<string> journal, string label, SceneObject? parent = null, bool active = true)
     {
         var obj = new SceneObject(label);
         obj.SetActive(active);
-        var r = obj.AddComponent<Recorder>();
-        r.journal = journal.Add;
-        r.label = label;
+        var r = Attach(obj, journal, label);
         if (parent != null) obj.SetParent(parent, false); else world.Add(obj);
         return r;
     }
@@ -30,8 +36,8 @@ public class LifecycleTests
         Assert.Equal(new[]
         {
             "a:create", "a:enable", "b:create", "b:enable",
-            // frame 1: the fixed step skips behaviours that have not had their first frame yet
-            "a:first", "b:first", "a:frame", "b:frame", "a:after", "b:after",
+            // frame 1: first-frame calls come before the first fixed step
+            "a:first", "b:first", "a:fixed", "b:fixed", "a:frame", "b:frame", "a:after", "b:after",
             // frame 2
             "a:fixed", "b:fixed", "a:frame", "b:frame", "a:after", "b:after",
         }, journal);
@@ -73,26 +79,74 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_template_instantiated_in_a_fixed_step_starts_in_the_same_frame_and_joins_the_next_steps()
+    public void A_template_instantiated_in_a_fixed_step_starts_before_the_next_step_and_joins_it()
     {
         var (world, journal) = NewWorld();
         var prototype = new SceneObject("Shot");
-        var inner = prototype.AddComponent<Recorder>();
-        inner.journal = journal.Add;
-        inner.label = "shot";
+        Attach(prototype, journal, "shot");
         var template = new ObjectTemplate("Shot", prototype);
         var spawner = Make(world, journal, "spawner");
         var spawned = 0;
-        spawner.onFixed = self => { if (spawned++ == 0) self.Instantiate(template); };
+        spawner.onFixed = self => { if (spawned++ == 1) self.Instantiate(template); }; // in the first step of the second frame
         world.RunFrame(0.02f);
         journal.Clear();
         world.RunFrame(0.04f); // two fixed steps
         Assert.Equal(new[]
         {
-            "spawner:fixed", "shot:create", "shot:enable", "spawner:fixed",
-            "shot:first", "spawner:frame", "shot:frame", "spawner:after", "shot:after",
+            "spawner:fixed", "shot:create", "shot:enable",
+            "shot:first", "spawner:fixed", "shot:fixed", "spawner:frame", "shot:frame", "spawner:after", "shot:after",
         }, journal);
         Assert.NotNull(world.FindByName("Shot(Clone)"));
+    }
+
+    [Fact]
+    public void A_behaviour_enabled_by_a_trigger_event_starts_before_its_own_event_of_that_step()
+    {
+        var (world, journal) = NewWorld();
+        var zone = Make(world, journal, "zone");
+        var box = zone.Object.AddComponent<BoxHitbox>();
+        box.size = new Vec2(2, 2);
+        box.isTrigger = true;
+        var ball = new SceneObject("ball");
+        ball.AddComponent<PhysicsBody>().gravityScale = 0;
+        ball.AddComponent<CircleHitbox>().radius = 0.5f;
+        var late = Attach(ball, journal, "ball");
+        late.Enabled = false;
+        zone.onTriggerEntered = _ => late.Enabled = true;
+        world.Add(ball);
+        world.RunFrame(0.02f);
+        Assert.Equal(new[]
+        {
+            "zone:create", "zone:enable", "ball:create",
+            "zone:first", "zone:fixed", "zone:entered", "ball:enable", "ball:first", "ball:entered",
+            "zone:frame", "ball:frame", "zone:after", "ball:after",
+        }, journal);
+    }
+
+    [Fact]
+    public void A_copy_made_inactive_for_a_pool_gets_no_call_until_its_taker_activates_it()
+    {
+        var (world, journal) = NewWorld();
+        var prototype = new SceneObject("Spark");
+        Attach(prototype, journal, "spark");
+        var trail = new SceneObject("Trail");
+        Attach(trail, journal, "trail");
+        trail.SetParent(prototype, false);
+
+        var copy = world.Instantiate(new ObjectTemplate("Spark", prototype), "Spark(Pooled Game Object)", inactive: true);
+        world.RunFrame(0.02f);
+        Assert.Empty(journal);
+        Assert.Equal(("Spark(Pooled Game Object)", false), (copy.Name, copy.ActiveSelf));
+        Assert.Same(world, copy.World);
+
+        copy.Position = new Vec3(3, 4, 0);
+        copy.SetActive(true);
+        world.RunFrame(0.02f);
+        Assert.Equal(new[]
+        {
+            "spark:create", "spark:enable", "trail:create", "trail:enable",
+            "spark:first", "trail:first", "spark:fixed", "trail:fixed", "spark:frame", "trail:frame", "spark:after", "trail:after",
+        }, journal);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class Recorder : ScriptComponent
     public Action<Recorder>? onFixed;
     public Action<Recorder>? onFirstFrame;
     public Action<Recorder>? onCreate;
+    public Action<Recorder>? onTriggerEntered;
 
     void Write(string what) => journal($"{label}:{what}");
 
@@ -20,5 +21,6 @@ public sealed class Recorder : ScriptComponent
     protected internal override void OnFrame() { Write("frame"); onFrame?.Invoke(this); }
     protected internal override void OnAfterFrame() => Write("after");
     protected internal override void OnFixedStep() { Write("fixed"); onFixed?.Invoke(this); }
+    protected internal override void OnTriggerEntered(Contact contact) { Write("entered"); onTriggerEntered?.Invoke(this); }
     protected internal override void OnDestroying() => Write("destroy");
 }

@@ -62,6 +62,28 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Deactivating_an_object_stops_the_sequences_of_its_tree_only_and_new_ones_run_after_reactivation()
+    {
+        var (world, owner) = NewWorld();
+        var child = world.CreateObject("child", owner.Object).AddComponent<Recorder>();
+        var other = world.CreateObject("other").AddComponent<Recorder>();
+        var log = new List<double>();
+        var ofOwner = owner.StartSequence(Tick(log, world, 1, 5));
+        var ofChild = child.StartSequence(Tick(log, world, 1, 5));
+        var ofOther = other.StartSequence(Tick(log, world, 1, 5));
+
+        owner.Object.SetActive(false);
+        Assert.Equal((false, false, true), (ofOwner.IsRunning, ofChild.IsRunning, ofOther.IsRunning));
+
+        owner.Object.SetActive(true);
+        var again = child.StartSequence(Tick(log, world, 1, 5));
+        world.RunFrame(0.02f);
+        Assert.Equal(new[] { ofOther, again }, world.Sequences.Running);
+        child.StopSequence("Tick");
+        Assert.Equal((false, true), (again.IsRunning, ofOther.IsRunning));
+    }
+
+    [Fact]
     public void A_scene_change_ends_sequences_and_destroys_objects_except_those_kept_across_scenes()
     {
         var (world, owner) = NewWorld();
