@@ -11,7 +11,7 @@ public sealed class HurtPlayerOnContact_Mobile : ScriptComponent
     public float knockBackSfxVolume = 1f;
     Shake_Mobile? shakeController;
 
-    // Found on create: a touch can come in the physics step before the first frame.
+    // Found on create, where every behaviour looks up its partners.
     protected override void OnCreate() => shakeController = FindSingle<Shake_Mobile>();
 
     protected override void OnContactBegan(Contact contact)
