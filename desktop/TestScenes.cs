@@ -42,8 +42,7 @@ public static class TestScenes
         var ghostVisual = ghost.AddComponent<SpriteVisual>();
         ghostVisual.frame = pixel;
         ghostVisual.color = new ColorRgba(1, 0, 0);
-        ghostVisual.material = SpriteMaterial.Ghost;
-        ghostVisual.ghostColor = new ColorRgba(0, 1, 0);
+        ghostVisual.material = SpriteMaterial.FlatFlash(new ColorRgba(0, 1, 0));
         roots.Add(ghost);
 
         // A sheet frame from content, when the content folder has the check sheet: plain, and mirrored.

@@ -35,7 +35,7 @@ public static class WindowProgram
         var controls = new OnScreenControls();
         var times = new FrameTimes();
         var console = new GameConsole();
-        var presenter = new RaylibPresenter(console, controls) { Times = times };
+        var presenter = new RaylibPresenter(console) { Times = times };
         RaylibSoundOutput? sound = null;
         boot.AddStep(setup =>
         {
