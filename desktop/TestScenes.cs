@@ -45,6 +45,14 @@ public static class TestScenes
         ghostVisual.material = SpriteMaterial.FlatFlash(new ColorRgba(0, 1, 0));
         roots.Add(ghost);
 
+        // Hidden the way the game hides things: a disabled sprite over the whole view, on top of the world, is not drawn.
+        var hidden = new SceneObject("Hidden") { LocalScale = new Vec3(40, 40, 1) };
+        var hiddenVisual = hidden.AddComponent<SpriteVisual>();
+        hiddenVisual.frame = pixel;
+        hiddenVisual.sortingOrder = 10;
+        hiddenVisual.Enabled = false;
+        roots.Add(hidden);
+
         // A sheet frame from content, when the content folder has the check sheet: plain, and mirrored.
         if (world.Assets is { } assets && assets.Content.Exists(CheckSheet + ".json"))
         {

@@ -40,7 +40,8 @@ public class WindowSmokeTests
                 $"{what} at {x},{y}: expected {colour}, found ({r}, {g}, {b})");
         }
 
-        // Under the half-dark overlay: the background, the red sprite and the ghost-green one.
+        // Under the half-dark overlay: the background, the red sprite and the ghost-green one, and not the disabled
+        // sprite that would cover them all.
         Expect("background", 640, 480, (13, 13, 38));
         Expect("red sprite", 320, 360, (127, 0, 0));
         Expect("ghost sprite", 960, 360, (0, 127, 0));
