@@ -45,6 +45,14 @@ public static class TestScenes
         ghostVisual.material = SpriteMaterial.FlatFlash(new ColorRgba(0, 1, 0));
         roots.Add(ghost);
 
+        // A glow: red added to the background behind it keeps the background's blue.
+        var glow = new SceneObject("Glow") { LocalPosition = new Vec3(0, -5, 0), LocalScale = new Vec3(1.5f, 1.5f, 1) };
+        var glowVisual = glow.AddComponent<SpriteVisual>();
+        glowVisual.frame = pixel;
+        glowVisual.color = new ColorRgba(1, 0, 0);
+        glowVisual.material = new SpriteMaterial { Blend = SpriteBlend.Additive };
+        roots.Add(glow);
+
         // Hidden the way the game hides things: a disabled sprite over the whole view, on top of the world, is not drawn.
         var hidden = new SceneObject("Hidden") { LocalScale = new Vec3(40, 40, 1) };
         var hiddenVisual = hidden.AddComponent<SpriteVisual>();
