@@ -26,8 +26,4 @@ public readonly struct DrawItem
 
     /// <summary>World items: the object's z (larger is farther and draws first); 0 for everything else.</summary>
     public float Depth { get; init; }
-
-    // Which pass it belongs to (world, overlays, UI, controls) and its place in the walk of the world, for a stable sort.
-    internal int Pass { get; init; }
-    internal int Sequence { get; init; }
 }

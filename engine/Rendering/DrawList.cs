@@ -14,9 +14,10 @@ public sealed class DrawList
 {
     const int WorldPass = 0, OverlayPass = 1, UiPass = 2, ControlsPass = 3;
 
+    readonly List<DrawItem> _gathered = new();
+    readonly List<DrawOrderKey> _keys = new();
     readonly List<DrawItem> _items = new();
     readonly List<Component> _components = new();
-    int _sequence;
 
     /// <summary>The main camera the world is drawn through; null when there is none (then no world items).</summary>
     public ViewCamera? Camera { get; private set; }
@@ -30,8 +31,8 @@ public sealed class DrawList
     /// <summary>Rebuilds the list from the world's current state.</summary>
     public void Build(World world)
     {
-        _items.Clear();
-        _sequence = 0;
+        _gathered.Clear();
+        _keys.Clear();
         Camera = ViewCamera.Main(world);
         world.FindAll(_components);
         foreach (var component in _components)
@@ -43,28 +44,32 @@ public sealed class DrawList
                 case TileLayerVisual layer: AddTileLayer(layer); break;
                 case ParticleEffect effect: AddParticles(effect); break;
                 case WorldText text: AddWorldText(text); break;
-                case ScreenOverlay overlay: Add(Item(DrawItemKind.Overlay, overlay, OverlayPass) with { SortingOrder = overlay.depth }); break;
+                case ScreenOverlay overlay: Add(OverlayPass, Item(DrawItemKind.Overlay, overlay) with { SortingOrder = overlay.depth }); break;
                 case UiLayer layer: AddUiTree(layer.Object, layer); break;
             }
         }
         var feeds = world.Input.OnScreen.Feeds;
         for (var i = 0; i < feeds.Count; i++)
             if (feeds[i] is OnScreenControls { Visible: true } controls)
-                Add(Item(DrawItemKind.OnScreenControls, null, ControlsPass) with { Controls = controls });
-        _items.Sort(static (a, b) =>
-            a.Pass != b.Pass ? a.Pass.CompareTo(b.Pass)
-            : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
-            : a.Sequence.CompareTo(b.Sequence));
+                Add(ControlsPass, Item(DrawItemKind.OnScreenControls, null) with { Controls = controls });
+
+        // The small keys are sorted, then the items are laid out in their order.
+        CollectionsMarshal.AsSpan(_keys).Sort();
+        _items.Clear();
+        foreach (var key in _keys) _items.Add(_gathered[key.Index]);
     }
 
-    static DrawItem Item(DrawItemKind kind, Component? source, int pass) =>
-        new() { Kind = kind, Source = source, Pass = pass, Material = SpriteMaterial.Default, Scale = 1 };
+    static DrawItem Item(DrawItemKind kind, Component? source) =>
+        new() { Kind = kind, Source = source, Material = SpriteMaterial.Default, Scale = 1 };
 
-    void Add(DrawItem item) => _items.Add(item with { Sequence = _sequence++ });
+    void Add(int pass, DrawItem item)
+    {
+        _keys.Add(new DrawOrderKey(pass, item.SortingOrder, item.Depth, _gathered.Count));
+        _gathered.Add(item);
+    }
 
     void AddWorld(DrawItemKind kind, Component source, int sortingOrder, SpriteMaterial? material = null) =>
-        Add(Item(kind, source, WorldPass) with
+        Add(WorldPass, Item(kind, source) with
         {
             SortingOrder = sortingOrder, Depth = source.Object.Position.Z, Material = material ?? SpriteMaterial.Default,
         });
@@ -126,5 +131,5 @@ public sealed class DrawList
     }
 
     void AddUi(DrawItemKind kind, Component source, UiLayer layer) =>
-        Add(Item(kind, source, UiPass) with { SortingOrder = layer.sortingOrder, Scale = layer.Scale });
+        Add(UiPass, Item(kind, source) with { SortingOrder = layer.sortingOrder, Scale = layer.Scale });
 }
