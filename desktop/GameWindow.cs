@@ -79,13 +79,12 @@ public sealed class GameWindow
         Placement = Placement with { Fullscreen = !Placement.Fullscreen };
     }
 
+    // A new placement only when the window moved or was resized, so that a still window allocates nothing.
     void Remember()
     {
         var position = Raylib.GetWindowPosition();
-        Placement = Placement with
-        {
-            X = (int)position.X, Y = (int)position.Y,
-            Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
-        };
+        var (x, y, width, height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (x == Placement.X && y == Placement.Y && width == Placement.Width && height == Placement.Height) return;
+        Placement = Placement with { X = x, Y = y, Width = width, Height = height };
     }
 }

@@ -12,24 +12,24 @@ public sealed unsafe class GlyphPainter
     readonly Font _font = Raylib.GetFontDefault();
 
     /// <summary>
-    /// Draws the list, mapping each vertex position with <paramref name="toScreen"/>; bold draws every glyph a
-    /// second time one pixel to the right.
+    /// Draws the list with each vertex position p at screen pixel <paramref name="origin"/> + p × <paramref name="scale"/>;
+    /// bold draws every glyph a second time one pixel to the right.
     /// </summary>
-    public void Draw(List<GlyphVertex> vertices, Func<Vec2, Vec2> toScreen, bool bold = false)
+    public void Draw(List<GlyphVertex> vertices, Vec2 origin, float scale, bool bold = false)
     {
         var texture = _font.Texture;
         Rlgl.SetTexture(texture.Id);
         for (var pass = 0; pass < (bold ? 2 : 1); pass++)
         {
-            var shift = new Vec2(pass, 0);
+            var shifted = origin + new Vec2(pass, 0);
             for (var i = 0; i + VerticesPerGlyph <= vertices.Count; i += VerticesPerGlyph)
-                DrawGlyph(vertices, i, toScreen, shift, texture);
+                DrawGlyph(vertices, i, shifted, scale, texture);
         }
         Rlgl.SetTexture(0);
     }
 
     // The quad's corners are vertices 0 (top left), 1 (top right), 2 (bottom right) and 5 (bottom left).
-    void DrawGlyph(List<GlyphVertex> v, int i, Func<Vec2, Vec2> toScreen, Vec2 shift, Texture2D texture)
+    void DrawGlyph(List<GlyphVertex> v, int i, Vec2 origin, float scale, Texture2D texture)
     {
         var rec = _font.Recs[Raylib.GetGlyphIndex(_font, v[i].Glyph)];
         var cellWidth = GlyphFont.AdvancePerSize * _font.BaseSize;
@@ -49,7 +49,7 @@ public sealed unsafe class GlyphPainter
         void Corner(Vec2 position, ColorRgba color, float u, float w)
         {
             var c = color.ToRaylib();
-            var at = toScreen(position) + shift;
+            var at = origin + position * scale;
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Rlgl.TexCoord2f(u / texture.Width, w / texture.Height);
             Rlgl.Vertex2f(at.X, at.Y);

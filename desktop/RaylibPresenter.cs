@@ -1,48 +1,53 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Gemstride.Desktop;
 
 /// <summary>
-/// Draws the world into the 16:9 picture and the picture into the window with bars: the world through the main
-/// camera (tile layers, sprites, particle effects and world texts by sorting order, then depth, then creation
-/// order; only what the camera sees),
-/// the screen overlays, the UI layers, the on-screen controls and, when asked, the debug view.
+/// Turns the engine's draw list into draw calls: into the 16:9 picture, and the picture into the window with bars.
+/// The list decides what is drawn and in what order; this only draws each item (and, when asked, the debug view
+/// over everything).
 /// </summary>
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
-    // Every opaque pixel in the vertex colour: the ghost material of hit flashes.
-    const string GhostFragmentShader = """
+    // The sprite's pixels tinted by the vertex colour, then washed towards the material's flash colour.
+    const string FlashFragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec4 flash;
         out vec4 finalColor;
-        void main() { finalColor = vec4(fragColor.rgb, fragColor.a * texture(texture0, fragTexCoord).a); }
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(texel.rgb * fragColor.rgb, flash.rgb, flash.a), fragColor.a * texel.a);
+        }
         """;
 
     readonly TextureCache _textures;
     readonly TileChunks _tiles;
     readonly GlyphPainter _glyphs = new();
-    readonly Shader _ghost;
-    readonly OnScreenControls _controls;
-    readonly List<WorldDrawable> _drawables = new();
-    // Reused every frame, so that gathering what to draw allocates nothing once they have grown.
-    readonly List<TileLayerVisual> _tileLayers = new();
-    readonly List<SpriteVisual> _sprites = new();
-    readonly List<ParticleEffect> _effects = new();
-    readonly List<WorldText> _texts = new();
+    readonly Shader _flash;
+    readonly int _flashLocation;
+    // Reused every frame, so that drawing allocates nothing once they have grown.
     readonly List<GlyphVertex> _glyphBuffer = new();
     readonly List<Vec2> _points = new();
+    readonly List<IDebugShape> _debugShapes = new();
+    readonly List<PhysicsBody> _bodies = new();
+    readonly List<IDebugReadout> _readouts = new();
     RenderTexture2D _picture;
     Letterbox _box;
+    SpriteBlend _blend;
+    Vector4? _flashShown;
 
     /// <summary>Creates the presenter (the window must be open).</summary>
-    public RaylibPresenter(GameConsole console, OnScreenControls controls)
+    public RaylibPresenter(GameConsole console)
     {
         _textures = new TextureCache(console);
         _tiles = new TileChunks(_textures);
-        _ghost = Raylib.LoadShaderFromMemory(null, GhostFragmentShader);
-        _controls = controls;
+        _flash = Raylib.LoadShaderFromMemory(null, FlashFragmentShader);
+        _flashLocation = Raylib.GetShaderLocation(_flash, "flash");
     }
 
     /// <summary>Whether the debug view (frame figures, collider outlines) is drawn.</summary>
@@ -52,18 +57,16 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     public FrameTimes? Times { get; set; }
 
     /// <inheritdoc/>
-    public void Present(World world)
+    public void Present(World world, DrawList list)
     {
         EnsurePicture();
-        var camera = ViewCamera.Main(world);
-        if (camera != null) _tiles.Prepare(world, camera); // chunks paint in their own texture mode, so before the picture's
+        var camera = list.Camera;
+        _tiles.Prepare(world, list); // chunks paint in their own texture mode, so before the picture's
         Raylib.BeginTextureMode(_picture);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground((camera?.background ?? ColorRgba.Black).ToRaylib());
-        if (camera != null) DrawWorld(world, camera);
-        DrawOverlays(world);
-        DrawUi(world);
-        if (_controls.Visible) DrawControls(world.Input.OnScreen.Layout);
+        foreach (ref readonly var item in list.Items) Draw(world, camera, item);
+        UseMaterial(SpriteMaterial.Default);
         if (ShowDebug) DrawDebug(world, camera);
         Raylib.EndTextureMode();
 
@@ -101,53 +104,44 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         _box = box;
     }
 
-    // ---- the world -----------------------------------------------------------------------------
-
-    readonly record struct WorldDrawable(int Order, float Depth, int ObjectId, int Index, Component Item);
-
-    void DrawWorld(World world, ViewCamera camera)
+    void Draw(World world, ViewCamera? camera, in DrawItem item)
     {
-        _drawables.Clear();
-        world.FindAll(_tileLayers);
-        foreach (var layer in _tileLayers)
-            if (layer.Enabled) Add(layer.sortingOrder, layer);
-        world.FindAll(_sprites);
-        foreach (var sprite in _sprites)
-            if (sprite.frame != null && camera.IsInView(sprite.WorldBounds)) Add(sprite.sortingOrder, sprite);
-        world.FindAll(_effects);
-        foreach (var effect in _effects)
-            if (effect.Enabled && effect.LiveCount > 0) Add(effect.sortingOrder, effect);
-        world.FindAll(_texts);
-        foreach (var text in _texts)
-            if (text.text.Length > 0) Add(text.sortingOrder, text);
-        // Larger z is farther from the camera, so it draws first.
-        _drawables.Sort(static (a, b) =>
-            a.Order != b.Order ? a.Order.CompareTo(b.Order)
-            : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
-            : a.ObjectId != b.ObjectId ? a.ObjectId.CompareTo(b.ObjectId)
-            : a.Index.CompareTo(b.Index));
-
-        var ghostOn = false;
-        foreach (var d in _drawables)
+        UseMaterial(item.Material);
+        switch (item.Kind)
         {
-            var wantGhost = d.Item is SpriteVisual { material: SpriteMaterial.Ghost };
-            if (wantGhost != ghostOn)
-            {
-                if (wantGhost) Raylib.BeginShaderMode(_ghost); else Raylib.EndShaderMode();
-                ghostOn = wantGhost;
-            }
-            switch (d.Item)
-            {
-                case SpriteVisual sprite: DrawSprite(world, camera, sprite); break;
-                case TileLayerVisual layer: _tiles.Draw(camera, layer); break;
-                case ParticleEffect effect: DrawParticles(world, camera, effect); break;
-                default: DrawWorldText(camera, (WorldText)d.Item); break;
-            }
+            case DrawItemKind.Sprite: DrawSprite(world, camera!, (SpriteVisual)item.Source!); break;
+            case DrawItemKind.TileLayer: _tiles.Draw(camera!, (TileLayerVisual)item.Source!); break;
+            case DrawItemKind.Particles: DrawParticles(world, camera!, (ParticleEffect)item.Source!); break;
+            case DrawItemKind.WorldText: DrawWorldText(camera!, (WorldText)item.Source!); break;
+            case DrawItemKind.Overlay: DrawOverlay(world, (ScreenOverlay)item.Source!); break;
+            case DrawItemKind.UiPicture: DrawPicture(world, (UiPicture)item.Source!); break;
+            case DrawItemKind.UiLabel: DrawLabel((UiLabel)item.Source!, item.Scale); break;
+            case DrawItemKind.OnScreenControls: DrawControls(item.Controls!, world.Input.OnScreen.Layout); break;
         }
-        if (ghostOn) Raylib.EndShaderMode();
+    }
 
-        void Add(int order, Component item) =>
-            _drawables.Add(new WorldDrawable(order, item.Object.Position.Z, item.Object.Id, _drawables.Count, item));
+    // Blend and flash change only between items that differ, as each change ends the batch drawn so far.
+    void UseMaterial(SpriteMaterial material)
+    {
+        if (material.Blend != _blend)
+        {
+            Raylib.EndBlendMode();
+            if (material.Blend != SpriteBlend.Alpha)
+                Raylib.BeginBlendMode(material.Blend == SpriteBlend.Additive ? BlendMode.Additive : BlendMode.Multiplied);
+            _blend = material.Blend;
+        }
+        Vector4? flash = material.Flashes
+            ? new Vector4(material.FlashColor.R, material.FlashColor.G, material.FlashColor.B, Math.Clamp(material.FlashAmount, 0, 1))
+            : null;
+        if (flash == _flashShown) return;
+        if (flash is { } wash)
+        {
+            if (_flashShown == null) Raylib.BeginShaderMode(_flash);
+            else Rlgl.DrawRenderBatchActive();
+            Raylib.SetShaderValue(_flash, _flashLocation, wash, ShaderUniformDataType.Vec4);
+        }
+        else Raylib.EndShaderMode();
+        _flashShown = flash;
     }
 
     void DrawSprite(World world, ViewCamera camera, SpriteVisual sprite)
@@ -164,7 +158,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         var size = frame.WorldSize * new Vec2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * camera.PixelsPerUnit;
         var pivot = new Vec2(mirrored ? 1 - frame.Pivot.X : frame.Pivot.X, upsideDown ? frame.Pivot.Y : 1 - frame.Pivot.Y) * size;
         var at = camera.WorldToScreen(obj.Position2D);
-        var tint = (sprite.material == SpriteMaterial.Ghost ? sprite.ghostColor : sprite.color).ToRaylib();
+        var tint = sprite.color.ToRaylib();
         var texture = _textures.For(frame, world.Assets?.Content);
         var angle = obj.Angle;
         if (MathF.Abs(angle) < 0.01f)
@@ -201,48 +195,24 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     {
         _glyphBuffer.Clear();
         text.BuildGlyphs(_glyphBuffer);
-        var origin = camera.WorldToScreen(text.Object.Position2D);
-        var ppu = camera.PixelsPerUnit;
-        _glyphs.Draw(_glyphBuffer, p => origin + p * ppu, (text.style & TextStyle.Bold) != 0);
+        _glyphs.Draw(_glyphBuffer, camera.WorldToScreen(text.Object.Position2D), camera.PixelsPerUnit, (text.style & TextStyle.Bold) != 0);
     }
 
     // ---- overlays, UI, on-screen controls --------------------------------------------------------
 
-    void DrawOverlays(World world)
+    void DrawOverlay(World world, ScreenOverlay overlay)
     {
-        var overlays = world.FindAll<ScreenOverlay>().Where(o => o.Enabled).OrderBy(o => o.depth);
-        foreach (var overlay in overlays)
-        {
-            var texture = _textures.For(overlay.frame, world.Assets?.Content);
-            Raylib.DrawTexturePro(texture, TextureCache.SourceOf(overlay.frame),
-                new Rectangle(0, 0, _picture.Texture.Width, _picture.Texture.Height), Vec2.Zero, 0, overlay.color.ToRaylib());
-        }
+        var texture = _textures.For(overlay.frame, world.Assets?.Content);
+        Raylib.DrawTexturePro(texture, TextureCache.SourceOf(overlay.frame),
+            new Rectangle(0, 0, _picture.Texture.Width, _picture.Texture.Height), Vec2.Zero, 0, overlay.color.ToRaylib());
     }
 
-    void DrawUi(World world)
-    {
-        foreach (var layer in world.FindAll<UiLayer>().Where(l => l.Enabled).OrderBy(l => l.sortingOrder))
-            DrawUiTree(world, layer.Object, layer.Scale);
-    }
+    void DrawLabel(UiLabel label, float scale) =>
+        _glyphs.Draw(label.BuildVertices(), Vec2.Zero, scale, (label.style & TextStyle.Bold) != 0);
 
-    // Parents draw before their children; on one object the picture before the text.
-    void DrawUiTree(World world, SceneObject obj, float scale)
+    void DrawPicture(World world, UiPicture picture)
     {
-        if (!obj.ActiveInHierarchy) return;
-        if (obj.GetComponent<UiBox>() is { } box)
-        {
-            if (obj.GetComponent<UiPicture>() is { Enabled: true } picture) DrawPicture(world, picture, box.ScreenRect);
-            if (obj.GetComponent<UiLabel>() is { Enabled: true } label)
-            {
-                var vertices = label.BuildVertices();
-                _glyphs.Draw(vertices, p => p * scale, (label.style & TextStyle.Bold) != 0);
-            }
-        }
-        foreach (var child in obj.Children) DrawUiTree(world, child, scale);
-    }
-
-    void DrawPicture(World world, UiPicture picture, UiRect rect)
-    {
+        var rect = picture.Object.GetComponent<UiBox>()!.ScreenRect;
         var tint = picture.color;
         if (picture.Object.GetComponent<UiButton>() is { Enabled: true } button) tint = tint.Times(button.LookColor);
         _points.Clear();
@@ -270,35 +240,36 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     }
 
     // The layout the controls were fed with this frame, so the held buttons match their places.
-    void DrawControls(OnScreenLayout layout)
+    void DrawControls(OnScreenControls controls, OnScreenLayout layout)
     {
         var scale = UiLayer.ScaleFor(_picture.Texture.Height);
         if (layout.Joystick is { } stick)
         {
             Raylib.DrawCircleV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 50));
             Raylib.DrawCircleLinesV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 140));
-            Raylib.DrawCircleV((stick.Center + _controls.KnobOffset) * scale, stick.Radius * 0.45f * scale, new Color(255, 255, 255, 150));
+            Raylib.DrawCircleV((stick.Center + controls.KnobOffset) * scale, stick.Radius * 0.45f * scale, new Color(255, 255, 255, 150));
         }
         _glyphBuffer.Clear();
         for (var i = 0; i < layout.Buttons.Count; i++)
         {
             var b = layout.Buttons[i];
-            Raylib.DrawCircleV(b.Center * scale, b.Radius * scale, new Color(255, 255, 255, _controls.IsHeld(i) ? 140 : 60));
+            Raylib.DrawCircleV(b.Center * scale, b.Radius * scale, new Color(255, 255, 255, controls.IsHeld(i) ? 140 : 60));
             Raylib.DrawCircleLinesV(b.Center * scale, b.Radius * scale, new Color(255, 255, 255, 160));
             var labelSize = MathF.Min(16f, b.Radius * 1.6f / (b.Name.Length * GlyphFont.AdvancePerSize));
             GlyphFont.Append(_glyphBuffer, b.Name, labelSize, new UiRect(b.Center, Vec2.Zero), TextAnchor.MiddleCenter, ColorRgba.White);
         }
-        _glyphs.Draw(_glyphBuffer, p => p * scale);
+        _glyphs.Draw(_glyphBuffer, Vec2.Zero, scale);
     }
 
     // ---- debug -----------------------------------------------------------------------------------
 
     void DrawDebug(World world, ViewCamera? camera)
     {
-        var shapes = world.FindAll<IDebugShape>().Where(s => s is not Component { Enabled: false }).ToList();
+        world.FindAll(_debugShapes);
+        _debugShapes.RemoveAll(static s => s is Component { Enabled: false });
         if (camera != null)
         {
-            foreach (var shape in shapes)
+            foreach (var shape in _debugShapes)
             {
                 _points.Clear();
                 shape.AppendOutline(_points);
@@ -306,24 +277,25 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
                     Raylib.DrawLineV(camera.WorldToScreen(_points[i]), camera.WorldToScreen(_points[(i + 1) % _points.Count]), Color.Lime);
             }
         }
+        world.FindAll(_bodies);
         var frameTime = Times?.Last ?? 0;
-        var bodies = world.FindAll<PhysicsBody>().Count;
-        var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  bodies {bodies}  colliders {shapes.Count}";
+        var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  bodies {_bodies.Count}  colliders {_debugShapes.Count}";
         // Components with figures of their own (the pools' counts) add a line each under the frame figures.
-        var lines = new List<string> { line };
-        foreach (var readout in world.FindAll<IDebugReadout>()) lines.Add(readout.DebugLine);
-        Raylib.DrawRectangle(0, 0, _picture.Texture.Width, 4 + 20 * lines.Count, new Color(0, 0, 0, 170));
+        world.FindAll(_readouts);
+        var lines = 1 + _readouts.Count;
+        Raylib.DrawRectangle(0, 0, _picture.Texture.Width, 4 + 20 * lines, new Color(0, 0, 0, 170));
         _glyphBuffer.Clear();
-        for (var i = 0; i < lines.Count; i++)
-            GlyphFont.Append(_glyphBuffer, lines[i], 16, new UiRect(new Vec2(6, 4 + 20 * i), Vec2.Zero), TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
-        _glyphs.Draw(_glyphBuffer, p => p);
+        for (var i = 0; i < lines; i++)
+            GlyphFont.Append(_glyphBuffer, i == 0 ? line : _readouts[i - 1].DebugLine, 16, new UiRect(new Vec2(6, 4 + 20 * i), Vec2.Zero),
+                TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
+        _glyphs.Draw(_glyphBuffer, Vec2.Zero, 1);
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
-        Raylib.UnloadShader(_ghost);
+        Raylib.UnloadShader(_flash);
         _tiles.Dispose();
         _textures.Dispose();
     }

@@ -42,9 +42,24 @@ public static class TestScenes
         var ghostVisual = ghost.AddComponent<SpriteVisual>();
         ghostVisual.frame = pixel;
         ghostVisual.color = new ColorRgba(1, 0, 0);
-        ghostVisual.material = SpriteMaterial.Ghost;
-        ghostVisual.ghostColor = new ColorRgba(0, 1, 0);
+        ghostVisual.material = SpriteMaterial.FlatFlash(new ColorRgba(0, 1, 0));
         roots.Add(ghost);
+
+        // A glow: red added to the background behind it keeps the background's blue.
+        var glow = new SceneObject("Glow") { LocalPosition = new Vec3(0, -5, 0), LocalScale = new Vec3(1.5f, 1.5f, 1) };
+        var glowVisual = glow.AddComponent<SpriteVisual>();
+        glowVisual.frame = pixel;
+        glowVisual.color = new ColorRgba(1, 0, 0);
+        glowVisual.material = new SpriteMaterial { Blend = SpriteBlend.Additive };
+        roots.Add(glow);
+
+        // Hidden the way the game hides things: a disabled sprite over the whole view, on top of the world, is not drawn.
+        var hidden = new SceneObject("Hidden") { LocalScale = new Vec3(40, 40, 1) };
+        var hiddenVisual = hidden.AddComponent<SpriteVisual>();
+        hiddenVisual.frame = pixel;
+        hiddenVisual.sortingOrder = 10;
+        hiddenVisual.Enabled = false;
+        roots.Add(hidden);
 
         // A sheet frame from content, when the content folder has the check sheet: plain, and mirrored.
         if (world.Assets is { } assets && assets.Content.Exists(CheckSheet + ".json"))

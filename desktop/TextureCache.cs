@@ -26,13 +26,18 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>The texture a frame is cut from.</summary>
     public Texture2D For(SpriteFrame? frame, ContentRoot? content) =>
-        frame?.Sheet is { } sheet ? ForImage(sheet.ImagePath, $"sprite sheet '{sheet.Name}'", content) : WhitePixel;
+        frame?.Sheet is { } sheet ? ForImage(sheet.ImagePath, "sprite sheet", sheet.Name, content) : WhitePixel;
 
-    /// <summary>The texture of a content-relative image (a sheet's or a tileset's); <paramref name="user"/> names who wants it in the one message if it cannot be loaded.</summary>
-    public Texture2D ForImage(string imagePath, string user, ContentRoot? content)
+    /// <summary>
+    /// The texture of a content-relative image (a sheet's or a tileset's); <paramref name="userKind"/> and
+    /// <paramref name="userName"/> name who wants it in the one message if it cannot be loaded.
+    /// </summary>
+    public Texture2D ForImage(string imagePath, string userKind, string userName, ContentRoot? content)
     {
         if (_images.TryGetValue(imagePath, out var texture)) return texture;
         texture = WhitePixel;
+        // Named only on first use, so that drawing a known image builds no text.
+        var user = $"{userKind} '{userName}'";
         try
         {
             if (content == null) throw new ContentException("no content folder");

@@ -19,7 +19,6 @@ public sealed class TileChunks : IDisposable
     // A quad's corners in the order raylib draws them: top left, bottom left, bottom right, top right.
     static readonly (int U, int V)[] s_corners = { (0, 0), (0, 1), (1, 1), (1, 0) };
 
-    readonly List<TileLayerVisual> _inWorld = new();
     readonly TextureCache _textures;
     readonly Dictionary<TileLayerVisual, LayerChunks> _layers = new();
     readonly List<TileLayerVisual> _gone = new();
@@ -34,18 +33,23 @@ public sealed class TileChunks : IDisposable
     /// <summary>Creates the cache over the textures of the tilesets.</summary>
     public TileChunks(TextureCache textures) => _textures = textures;
 
-    /// <summary>Paints the chunks in view that are not painted yet and drops the layers that are gone; call outside any texture mode.</summary>
-    public void Prepare(World world, ViewCamera camera)
+    /// <summary>
+    /// Paints the chunks in view of the list's tile layers that are not painted yet and drops the layers that are
+    /// gone; call outside any texture mode.
+    /// </summary>
+    public void Prepare(World world, DrawList list)
     {
         foreach (var layer in _layers.Keys)
             if (layer.IsDestroyed) _gone.Add(layer);
         foreach (var layer in _gone) Forget(layer);
         _gone.Clear();
 
-        world.FindAll(_inWorld);
-        foreach (var layer in _inWorld)
+        var camera = list.Camera;
+        if (camera == null) return;
+        foreach (ref readonly var item in list.Items)
         {
-            if (!layer.Enabled || layer.mapWidth <= 0 || layer.mapHeight <= 0) continue;
+            if (item.Kind != DrawItemKind.TileLayer) continue;
+            var layer = (TileLayerVisual)item.Source!;
             var chunks = ChunksOf(layer);
             for (var i = 0; i < chunks.Painted.Length; i++)
             {
@@ -104,7 +108,7 @@ public sealed class TileChunks : IDisposable
         var rows = Math.Min(ChunkTiles, layer.mapHeight - row0);
         if (!HasTiles(layer, column0, row0, columns, rows)) return default;
 
-        var tileset = _textures.ForImage(layer.tilesetImage, $"tile layer '{layer.Object.Name}'", world.Assets?.Content);
+        var tileset = _textures.ForImage(layer.tilesetImage, "tile layer", layer.Object.Name, world.Assets?.Content);
         var target = Raylib.LoadRenderTexture(columns * layer.tileWidth, rows * layer.tileHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);

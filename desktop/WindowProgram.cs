@@ -12,6 +12,9 @@ public static class WindowProgram
     /// <summary>The window's title.</summary>
     public const string Title = "Gemstride";
 
+    /// <summary>Frames left out of the closing summary's allocation figures: loading, first draws, caches filling.</summary>
+    public const int AllocationWarmUp = 120;
+
     /// <summary>Opens the window and runs until it is closed; returns the process exit code.</summary>
     public static int Run(GameBoot boot, GameOptions options)
     {
@@ -33,9 +36,9 @@ public static class WindowProgram
         var capturing = options.ScreenshotFile != null;
         var window = new GameWindow(capturing ? WindowPlacement.Default : WindowPlacement.Load(placementFile, Console.Error), Console.Error);
         var controls = new OnScreenControls();
-        var times = new FrameTimes();
+        var times = new FrameTimes(keep: options.Frames);
         var console = new GameConsole();
-        var presenter = new RaylibPresenter(console, controls) { Times = times };
+        var presenter = new RaylibPresenter(console) { Times = times };
         RaylibSoundOutput? sound = null;
         boot.AddStep(setup =>
         {
@@ -81,7 +84,11 @@ public static class WindowProgram
             exitCode = 1;
         }
         if (options.Frames > 0)
-            Console.WriteLine($"frames: {times.Count}, median frame time: {times.Median(warmUp: Math.Min(30, times.Count / 4)):0.00} ms");
+        {
+            var (average, most) = times.Allocated(warmUp: AllocationWarmUp);
+            Console.WriteLine($"frames: {times.Count}, median frame time: {times.Median(warmUp: Math.Min(30, times.Count / 4)):0.00} ms, "
+                + $"allocated after {AllocationWarmUp} frames: {average:0.0} bytes a frame (most {most} in one frame)");
+        }
         world.Store.Save();
         if (!capturing) window.Placement.Save(placementFile, Console.Error);
         recorder?.Dispose();

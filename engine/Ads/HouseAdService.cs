@@ -18,6 +18,8 @@ public sealed class HouseAdService : IAdService, IWorldSystem
 
     readonly World _world;
     readonly List<(double DueAt, Action Raise)> _queue = new();
+    // Reused each frame; the events raised may schedule more, which go to the queue, never to this list.
+    readonly List<Action> _due = new();
     readonly HouseRewardedVideo _video;
     HouseAdView? _view;
 
@@ -75,7 +77,8 @@ public sealed class HouseAdService : IAdService, IWorldSystem
     {
         var now = Now + GameClock.DueTolerance;
         var count = _queue.Count;
-        var due = new List<Action>();
+        var due = _due;
+        due.Clear();
         for (var i = 0; i < count; i++)
             if (_queue[i].DueAt <= now) due.Add(_queue[i].Raise);
         if (due.Count == 0) return;

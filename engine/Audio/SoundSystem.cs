@@ -16,7 +16,8 @@ public sealed class SoundSystem : IWorldSystem
     bool _masterChanged;
     int _lastVoice;
 
-    sealed class LiveVoice
+    // A value kept in a reused list, so that playing a sound allocates nothing once the list has grown.
+    struct LiveVoice
     {
         public int Id;
         public SoundSource? Owner;
@@ -142,6 +143,7 @@ public sealed class SoundSystem : IWorldSystem
             var mix = v.Owner.Mix.Clamped();
             if (mix == v.Sent) continue;
             v.Sent = mix;
+            _voices[i] = v;
             _pending.Add(new SoundRequest(SoundRequestKind.Adjust, v.Id, null, mix));
         }
 

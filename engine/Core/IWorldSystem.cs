@@ -19,9 +19,9 @@ public interface IWorldSystem
     void SceneUnloading(World world) { }
 }
 
-/// <summary>Draws the world's state (step 8): the desktop window, or a headless recorder.</summary>
+/// <summary>Draws the frame's draw list (step 8): the desktop window, or a headless recorder.</summary>
 public interface IPresenter
 {
-    /// <summary>Draws one frame of the world.</summary>
-    void Present(World world);
+    /// <summary>Draws one frame: the items of <paramref name="list"/> in their order (the world gives assets and screen).</summary>
+    void Present(World world, DrawList list);
 }

@@ -50,6 +50,9 @@ public sealed class World : IDisposable
     /// <summary>Draws each frame (null: nothing is drawn, as in headless runs).</summary>
     public IPresenter? Presenter { get; set; }
 
+    /// <summary>What the last drawn frame drew, in order (built at step 8 only while there is a presenter).</summary>
+    public DrawList Drawing { get; } = new();
+
     /// <summary>The persistent key-value store.</summary>
     public SettingsStore Store { get; }
 
@@ -458,7 +461,11 @@ public sealed class World : IDisposable
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeDraw(this);
 
         // 8. Drawing.
-        Presenter?.Present(this);
+        if (Presenter != null)
+        {
+            Drawing.Build(this);
+            Presenter.Present(this, Drawing);
+        }
 
         // 9. After drawing.
         for (var i = 0; i < _systems.Count; i++) _systems[i].AfterDraw(this);

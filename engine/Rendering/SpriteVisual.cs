@@ -15,11 +15,8 @@ public sealed class SpriteVisual : Component
     /// <summary>Draw order among sprites: higher draws on top (default 0).</summary>
     public int sortingOrder;
 
-    /// <summary>Normal shading, or the flat ghost colour.</summary>
-    public SpriteMaterial material = SpriteMaterial.Normal;
-
-    /// <summary>The flat colour of the ghost material (default white).</summary>
-    public ColorRgba ghostColor = ColorRgba.White;
+    /// <summary>How it is shaded: blending and flash (default <see cref="SpriteMaterial.Default"/>, shared by every plain sprite).</summary>
+    public SpriteMaterial material = SpriteMaterial.Default;
 
     /// <summary>Mirrors the frame left-right without touching the scale.</summary>
     public bool flipX;

@@ -40,10 +40,12 @@ public class WindowSmokeTests
                 $"{what} at {x},{y}: expected {colour}, found ({r}, {g}, {b})");
         }
 
-        // Under the half-dark overlay: the background, the red sprite and the ghost-green one.
+        // Under the half-dark overlay: the background, the red sprite and the ghost-green one, and not the disabled
+        // sprite that would cover them all.
         Expect("background", 640, 480, (13, 13, 38));
         Expect("red sprite", 320, 360, (127, 0, 0));
         Expect("ghost sprite", 960, 360, (0, 127, 0));
+        Expect("additive sprite", 640, 560, (127, 13, 38));
         // Above the overlay: the UI at full strength, the bar filled only on its left half.
         Expect("UI picture", 250, 70, (0, 0, 255));
         Expect("filled half of the bar", 1050, 70, (255, 0, 255));

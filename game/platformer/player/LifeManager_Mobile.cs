@@ -11,6 +11,7 @@ public sealed class LifeManager_Mobile : ScriptComponent
 
     public int lifeCounter;
     UiLabel? theText;
+    int? shownLives;
     public PlayerController_Mobile? player;
     public ParticleEffect? lifeUpParticle;
     public string levelToLoad = "";
@@ -24,7 +25,12 @@ public sealed class LifeManager_Mobile : ScriptComponent
 
     protected override void OnFrame()
     {
-        if (theText != null) theText.text = "x " + lifeCounter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Written only when the count changes, so that a steady count builds no text.
+        if (theText != null && lifeCounter != shownLives)
+        {
+            theText.text = "x " + lifeCounter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shownLives = lifeCounter;
+        }
         if (lifeCounter < 0)
         {
             player?.Object.SetActive(false);

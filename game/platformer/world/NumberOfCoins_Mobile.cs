@@ -5,6 +5,7 @@ public sealed class NumberOfCoins_Mobile : ScriptComponent
 {
     public static int score;
     UiLabel? text;
+    int? shown;
 
     /// <summary>Adds coins (no bounds).</summary>
     public static void AddPoints(int pointsToAdd) => score += pointsToAdd;
@@ -18,5 +19,5 @@ public sealed class NumberOfCoins_Mobile : ScriptComponent
         score = 0;
     }
 
-    protected override void OnFrame() => CounterLabel.Show(ref score, text);
+    protected override void OnFrame() => CounterLabel.Show(ref score, text, ref shown);
 }

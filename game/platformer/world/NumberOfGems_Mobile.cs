@@ -9,6 +9,7 @@ public sealed class NumberOfGems_Mobile : ScriptComponent
     public static int score;
     PlayerController_Mobile? player;
     UiLabel? text;
+    int? shown;
     public SceneObject? redGem;
     public SceneObject? yellowGem;
     public SceneObject? blueGem;
@@ -30,7 +31,7 @@ public sealed class NumberOfGems_Mobile : ScriptComponent
 
     protected override void OnFrame()
     {
-        CounterLabel.Show(ref score, text);
+        CounterLabel.Show(ref score, text, ref shown);
         if (player == null) return;
         redGem?.SetActive(player.redDiamond);
         yellowGem?.SetActive(player.yellowDiamond);

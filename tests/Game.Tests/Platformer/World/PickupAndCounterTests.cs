@@ -57,6 +57,24 @@ public class PickupAndCounterTests
         Assert.Equal("1234567", _score.text);
     }
 
+    // A text written every frame would build a new string every frame; the HUD writes only what changed.
+    [Fact]
+    public void The_HUD_writes_a_counter_only_when_it_changes()
+    {
+        var lives = _rig.Lives.Object.GetComponent<UiLabel>()!;
+        UiLabel[] labels = { _score, _coins, _gems, lives };
+        foreach (var label in labels) label.text = "untouched";
+        _rig.Run(3);
+        Assert.All(labels, label => Assert.Equal("untouched", label.text));
+
+        ScoreManager_Mobile.AddPoints(5);
+        NumberOfCoins_Mobile.AddPoints(2);
+        NumberOfGems_Mobile.AddPoints(1);
+        _rig.Lives.GiveLife();
+        _rig.Run();
+        Assert.Equal(new[] { "5", "2", "1", $"x {_rig.Lives.lifeCounter}" }, labels.Select(l => l.text));
+    }
+
     public static TheoryData<int, int> CoinAmounts => new() { { 1, 2 }, { 0, 1 }, { 4, 5 } };
 
     [Theory]

@@ -207,11 +207,12 @@ public class EmitterTests
     [Fact]
     public void Draw_order_offsets_and_the_shader_are_given_at_emission()
     {
-        var emitter = AddEmitter("Layers", e => { e.particles = "30"; e.initialize = 30; e.orderInLayer = "0,2"; e.shader = SpriteMaterial.Ghost; });
+        var glow = new SpriteMaterial { Blend = SpriteBlend.Additive };
+        var emitter = AddEmitter("Layers", e => { e.particles = "30"; e.initialize = 30; e.orderInLayer = "0,2"; e.shader = glow; });
         emitter.Play(Vec3.Zero, 1, 10);
         var renderers = Live(emitter).Select(p => p.GetComponent<SpriteVisual>()!).ToList();
         Assert.Equal(new[] { 10, 11 }, renderers.Select(r => r.sortingOrder).Distinct().Order());
-        Assert.All(renderers, r => Assert.Equal(SpriteMaterial.Ghost, r.material));
+        Assert.All(renderers, r => Assert.Same(glow, r.material));
     }
 
     public static TheoryData<string, string> BadSettings => new()
