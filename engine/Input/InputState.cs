@@ -96,13 +96,16 @@ public sealed class InputState
             _buttonsHeld[i] = buttons[i].IsHeld(_current);
         }
         OnScreen.BeginFrame(_current, _bindings.Layout);
-        foreach (var axis in _bindings.OnScreenAxes)
+        // By index: walking the read-only lists with foreach would allocate an enumerator every frame.
+        var screenAxes = _bindings.OnScreenAxes;
+        for (var i = 0; i < screenAxes.Count; i++)
         {
-            var v = axis.Read(_current, out _);
-            if (v != 0) OnScreen.FeedAxis(axis.Name, v);
+            var v = screenAxes[i].Read(_current, out _);
+            if (v != 0) OnScreen.FeedAxis(screenAxes[i].Name, v);
         }
-        foreach (var button in _bindings.OnScreenButtons)
-            if (button.IsHeld(_current)) OnScreen.FeedButton(button.Name);
+        var screenButtons = _bindings.OnScreenButtons;
+        for (var i = 0; i < screenButtons.Count; i++)
+            if (screenButtons[i].IsHeld(_current)) OnScreen.FeedButton(screenButtons[i].Name);
     }
 
     // A key-driven value snaps to 0 when the direction reverses, then moves towards the target.
