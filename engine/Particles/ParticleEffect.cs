@@ -102,6 +102,26 @@ public sealed class ParticleEffect : Component
     /// <summary>Playing (its clock runs and it may emit) or still showing live particles.</summary>
     public bool IsPlaying => _playing || _count > 0;
 
+    /// <summary>Whether any camera saw the emitter or a live particle in the last drawn frame (set after drawing).</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>The box around the emitter and its live particles, in world units.</summary>
+    public (Vec2 Min, Vec2 Max) WorldBounds
+    {
+        get
+        {
+            var min = Object.Position2D;
+            var max = min;
+            foreach (ref readonly var p in Particles)
+            {
+                var half = new Vec2(MathF.Abs(p.Size) / 2f);
+                min = Vec2.Min(min, p.Position - half);
+                max = Vec2.Max(max, p.Position + half);
+            }
+            return (min, max);
+        }
+    }
+
     /// <summary>Playing with the rate emission switched on.</summary>
     public bool IsEmitting => _playing && emitting;
 
