@@ -105,13 +105,14 @@ public sealed class ParticleEffect : Component
     /// <summary>Whether any camera saw the emitter or a live particle in the last drawn frame (set after drawing).</summary>
     public bool IsVisible { get; internal set; }
 
-    /// <summary>The box around the emitter and its live particles, in world units.</summary>
+    /// <summary>The box around the live particles, in world units; with none, the emitter's point.</summary>
     public (Vec2 Min, Vec2 Max) WorldBounds
     {
         get
         {
-            var min = Object.Position2D;
-            var max = min;
+            if (_count == 0) return (Object.Position2D, Object.Position2D);
+            var min = new Vec2(float.PositiveInfinity);
+            var max = new Vec2(float.NegativeInfinity);
             foreach (ref readonly var p in Particles)
             {
                 var half = new Vec2(MathF.Abs(p.Size) / 2f);

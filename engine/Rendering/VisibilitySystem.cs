@@ -21,7 +21,8 @@ public sealed class VisibilitySystem : IWorldSystem
                 visual.IsActiveAndEnabled && visual.frame != null && SeenByAny(_cameras, visual.WorldBounds));
         world.FindAll(_effects, includeInactive: true);
         foreach (var effect in _effects)
-            effect.IsVisible = Mark(world, effect, effect.IsVisible, effect.IsActiveAndEnabled && SeenByAny(_cameras, effect.WorldBounds));
+            effect.IsVisible = Mark(world, effect, effect.IsVisible, effect.IsActiveAndEnabled
+                && (SeenByAny(_cameras, (effect.Object.Position2D, effect.Object.Position2D)) || SeenByAny(_cameras, effect.WorldBounds)));
     }
 
     // Returns whether the renderer is seen now, telling its object when it was seen before and is no longer.
