@@ -276,6 +276,18 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
                 for (var i = 0; i < _points.Count; i++)
                     Raylib.DrawLineV(camera.WorldToScreen(_points[i]), camera.WorldToScreen(_points[(i + 1) % _points.Count]), Color.Lime);
             }
+            // Paths (a platform's waypoints) are open lines, with a dot on each point.
+            foreach (var path in world.FindAll<IDebugPath>())
+            {
+                _points.Clear();
+                path.AppendPath(_points);
+                for (var i = 0; i < _points.Count; i++)
+                {
+                    var at = camera.WorldToScreen(_points[i]);
+                    if (_points.Count > 1) Raylib.DrawCircleV(at, 3, Color.Yellow);
+                    if (i + 1 < _points.Count) Raylib.DrawLineV(at, camera.WorldToScreen(_points[i + 1]), Color.Yellow);
+                }
+            }
         }
         world.FindAll(_bodies);
         var frameTime = Times?.Last ?? 0;

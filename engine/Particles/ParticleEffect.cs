@@ -102,6 +102,27 @@ public sealed class ParticleEffect : Component
     /// <summary>Playing (its clock runs and it may emit) or still showing live particles.</summary>
     public bool IsPlaying => _playing || _count > 0;
 
+    /// <summary>Whether any camera saw the emitter or a live particle in the last drawn frame (set after drawing).</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>The box around the live particles, in world units; with none, the emitter's point.</summary>
+    public (Vec2 Min, Vec2 Max) WorldBounds
+    {
+        get
+        {
+            if (_count == 0) return (Object.Position2D, Object.Position2D);
+            var min = new Vec2(float.PositiveInfinity);
+            var max = new Vec2(float.NegativeInfinity);
+            foreach (ref readonly var p in Particles)
+            {
+                var half = new Vec2(MathF.Abs(p.Size) / 2f);
+                min = Vec2.Min(min, p.Position - half);
+                max = Vec2.Max(max, p.Position + half);
+            }
+            return (min, max);
+        }
+    }
+
     /// <summary>Playing with the rate emission switched on.</summary>
     public bool IsEmitting => _playing && emitting;
 

@@ -97,6 +97,17 @@ public static class SoundBank
         new("splash_out",
             s_hiss with { Hz = 9000, Duration = 0.25, Attack = 0.02, Decay = 0.23, Sustain = 0, LowPass = 4000, HighPass = 600 },
             s_blip with { Wave = Waveform.Sine, Hz = 900, Sweep = 8, Start = 0.03, Duration = 0.05, Volume = 0.25 }),
+        // the lapping of a pool, heard near the water: a soft wash with bubbles rising now and then, a seamless 3 s loop
+        new("water_ambience",
+            s_hiss with { Hz = 2500, Duration = 3, Attack = 0, Release = 0, LowPass = 600, Volume = 0.7 },
+            s_hiss with { Hz = 6000, Duration = 3, Attack = 0, Release = 0, LowPass = 2500, HighPass = 1500, Volume = 0.15, VibratoHz = 0.67 },
+            s_blip with { Wave = Waveform.Sine, Hz = 420, Sweep = 12, Start = 0.3, Duration = 0.07, Volume = 0.35 },
+            s_blip with { Wave = Waveform.Sine, Hz = 560, Sweep = 12, Start = 0.95, Duration = 0.06, Volume = 0.3 },
+            s_blip with { Wave = Waveform.Sine, Hz = 380, Sweep = 10, Start = 1.15, Duration = 0.08, Volume = 0.3 },
+            s_blip with { Wave = Waveform.Sine, Hz = 640, Sweep = 12, Start = 1.9, Duration = 0.05, Volume = 0.25 },
+            s_blip with { Wave = Waveform.Sine, Hz = 460, Sweep = 11, Start = 2.6, Duration = 0.07, Volume = 0.3 },
+            s_blip with { Wave = Waveform.Sine, Hz = 350, Sweep = 12, Start = 2.95, Duration = 0.08, Volume = 0.3 })
+        { Loop = true },
         new("crate_break",
             s_hiss with { Hz = 2500, Duration = 0.3, Decay = 0.3, Sustain = 0, LowPass = 2200 },
             s_hiss with { Hz = 1200, Start = 0.06, Duration = 0.15, Decay = 0.15, Sustain = 0, LowPass = 1500, Volume = 0.8 },

@@ -49,4 +49,31 @@ public class VisibilitySystemTests
         Assert.False(farAway.IsVisible);
         Assert.Equal(0, counter2.count);
     }
+
+    [Fact]
+    public void An_effect_is_seen_while_its_emitter_or_a_live_particle_is_in_view_and_told_once_when_neither_is()
+    {
+        var (world, _) = ScreenWorld.Create();
+        world.AddSystem(new VisibilitySystem());
+        world.CreateObject("Camera").AddComponent<ViewCamera>();
+        var obj = world.CreateObject("Sparks");
+        var effect = obj.AddComponent<ParticleEffect>();
+        (effect.emissionRate, effect.spread, effect.direction) = (0, 0, 0);
+        (effect.speedMin, effect.speedMax, effect.lifetimeMin, effect.lifetimeMax) = (50, 50, 10, 10);
+        effect.Emit(1);
+        var counter = obj.AddComponent<InvisibleCounter>();
+        world.RunFrame(0.02f);
+        Assert.True(effect.IsVisible);
+
+        // The emitter leaves to the left while its one spark flies right through the view: still seen.
+        obj.Position2D = new Vec2(-40, 0);
+        world.RunFrame(0.3f);
+        Assert.Equal(1, effect.LiveCount);
+        Assert.True(effect.IsVisible);
+
+        world.RunFrame(0.25f);
+        world.RunFrame(0.25f);
+        Assert.False(effect.IsVisible);
+        Assert.Equal(1, counter.count);
+    }
 }

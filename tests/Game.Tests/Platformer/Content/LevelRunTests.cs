@@ -50,7 +50,7 @@ public class LevelRunTests
     {
         using var level = new BootedScene(storedLives: 3, scene: "Level 3_Mobile");
         Assert.True(level.RunUntil(() => level.Player.controllerActive && level.Player.isGrounded, 3f));
-        var platform = level.World.FindSingle<ShuttlePlatform>()!.Object;
+        var platform = level.World.FindSingle<MovingPlatform_Mobile>()!.platform!;
         var run = new PlannedRun(level,
             new Jump(9.5f),                            // over the first enemy
             new Jump(24f), new Jump(35.5f),            // along the flooded valley's floor, over its two rocks
