@@ -3,8 +3,8 @@ namespace Gemstride.Game.Shooter;
 /// <summary>
 /// The shooter's controls: the two axes its ships fly by ("Horizontal", "Vertical": arrows or W, A, S, D, the left
 /// stick, the D-pad), "Fire1" (Space or F, the pad's south button), "Submit" (Enter, the south button) and "Cancel"
-/// (Escape, the east button or Start); on screen, the joystick "Steer" (bottom left) with the buttons "Up" and "Down"
-/// above it, "Fire1" under the right thumb and "Cancel" in the top left corner. A shooter scene brings them through
+/// (Escape, the east button or Start); on screen, the joystick "Steer" (bottom left), the buttons "Up" and "Down" under the
+/// right thumb beside "Fire1" (which takes a pause choice; the guns fire by themselves) and "Cancel" in the top left corner. A shooter scene brings them through
 /// <see cref="InputState.Bindings"/> (see <see cref="ShooterInput"/>).
 /// </summary>
 public static class ShooterControls
@@ -36,9 +36,9 @@ public static class ShooterControls
             new OnScreenControl(Steer, new Vec2(170, 590), 90),
             new OnScreenControl[]
             {
-                new(Up, new Vec2(110, 400), 46),
-                new(Down, new Vec2(230, 400), 46),
-                new("Fire1", new Vec2(1150, 600), 62),
+                new(Up, new Vec2(1020, 520), 46),
+                new(Down, new Vec2(1020, 640), 46),
+                new("Fire1", new Vec2(1170, 590), 62),
                 new("Cancel", new Vec2(70, 70), 40),
             }),
     };
