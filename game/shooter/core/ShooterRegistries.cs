@@ -1,7 +1,7 @@
 namespace Gemstride.Game.Shooter;
 
 /// <summary>
-/// The shooter keeps its registries class-wide (players, player records, pools, emitters and their groups, voices, the pause and mute switches), as the
+/// The shooter keeps its registries class-wide (players, player records, pools, emitters and their groups, voices, the pause and mute switches, collision groups and lists, pickups, nukeables), as the
 /// platformer keeps its counters. A fresh world and every test start them anew here.
 /// </summary>
 public static class ShooterRegistries
@@ -17,5 +17,9 @@ public static class ShooterRegistries
         EmitterGroup.ResetRegistry();
         AudioChannels.ResetRegistry();
         AudioProperties.mute = false;
+        CollisionData._Reset();
+        CollisionAudio._Reset();
+        SpriteCollisionBase._Reset();
+        Nukeable._Reset();
     }
 }

@@ -2,7 +2,8 @@ using Gemstride.Tools.ArtGen.Painting;
 
 namespace Gemstride.Tools.ArtGen.Sheets;
 
-/// <summary>Enemy ships, nose down (they come at the player): the cruiser, the fighter, the homing missile, the tailer (3 segment sizes) and the magnet.</summary>
+/// <summary>Enemy ships, nose to the left (they come in from the right at the player): the cruiser, the fighter; the homing
+/// missile along +x (it turns to its heading); the tailer (3 segment sizes) and the magnet.</summary>
 public static class ShooterEnemyArt
 {
     public static SheetBuilder Paint()
@@ -10,22 +11,22 @@ public static class ShooterEnemyArt
         var s = SheetBuilder.Packed("shooter_enemies", 200);
         s.Add("cruiser", 32, 32, c =>
         {
-            c.Polygon(Palette.Red[1], 16, 30, 2, 8, 10, 2, 22, 2, 30, 8);
-            c.Polygon(Palette.Red[0], 16, 30, 10, 12, 22, 12);
-            c.Rect(6, 6, 3, 8, Palette.Grey[2]);
-            c.Rect(23, 6, 3, 8, Palette.Grey[2]);
-            c.Ellipse(16, 14, 3, 4, Palette.Gold[2]);
+            c.Polygon(Palette.Red[1], 2, 16, 24, 2, 30, 10, 30, 22, 24, 30);
+            c.Polygon(Palette.Red[0], 2, 16, 20, 10, 20, 22);
+            c.Rect(18, 6, 8, 3, Palette.Grey[2]);
+            c.Rect(18, 23, 8, 3, Palette.Grey[2]);
+            c.Ellipse(18, 16, 4, 3, Palette.Gold[2]);
         });
         s.Add("fighter", 24, 24, c =>
         {
-            c.Polygon(Palette.Lila[1], 12, 22, 2, 4, 12, 9, 22, 4);
-            c.Ellipse(12, 12, 2.5f, 4, Palette.Green[3]);
+            c.Polygon(Palette.Lila[1], 2, 12, 20, 2, 15, 12, 20, 22);
+            c.Ellipse(12, 12, 4, 2.5f, Palette.Green[3]);
         });
-        s.Add("missile", 8, 16, c =>
+        s.Add("missile", 16, 8, c =>
         {
-            c.Rect(2, 2, 4, 11, Palette.Grey[3]);
-            c.Polygon(Palette.Red[1], 2, 13, 6, 13, 4, 16);
-            c.Rect(0, 2, 8, 3, Palette.Red[1]);
+            c.Rect(3, 2, 11, 4, Palette.Grey[3]);
+            c.Polygon(Palette.Red[1], 13, 2, 13, 6, 16, 4);
+            c.Rect(3, 0, 3, 8, Palette.Red[1]);
         });
         for (var k = 0; k < 3; k++)
         {

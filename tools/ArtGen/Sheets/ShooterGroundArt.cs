@@ -32,12 +32,13 @@ public static class ShooterGroundArt
             c.Rect(6, 6, 6 - open, 12, Palette.Gold[1]);
             c.Rect(12 + open, 6, 6 - open, 12, Palette.Gold[1]);
         });
-        s.Add("rocket", 8, 16, c =>
+        // Along +x, as it flies once turned to its heading.
+        s.Add("rocket", 16, 8, c =>
         {
-            c.Rect(2, 1, 4, 12, Palette.Grey[4]);
-            c.Polygon(Palette.Red[1], 2, 1, 6, 1, 4, -2);
-            c.Rect(0, 10, 8, 3, Palette.Red[1]);
-            c.Rect(3, 13, 2, 3, Palette.Gold[2]);
+            c.Rect(3, 2, 12, 4, Palette.Grey[4]);
+            c.Polygon(Palette.Red[1], 14, 2, 14, 6, 17, 4);
+            c.Rect(3, 0, 3, 8, Palette.Red[1]);
+            c.Rect(0, 3, 3, 2, Palette.Gold[2]);
         });
         s.Strip("crusher", 4, 32, 32, (c, i) =>
         {
