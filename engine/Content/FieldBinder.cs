@@ -184,6 +184,11 @@ internal sealed class FieldBinder
             return ColorRgba.TryParse(Text(value, at, "a colour"), out var color)
                 ? color : throw at.Error($"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", got {value.GetRawText()}");
         if (type == typeof(Quaternion)) return Rotation(value, at);
+        if (type == typeof(SpriteMaterial))
+        {
+            var name = Text(value, at, "a material's name");
+            return SpriteMaterial.Named(name) ?? throw at.Error($"'{name}' is not a material: {string.Join(", ", SpriteMaterial.Names)}");
+        }
         throw at.Error($"fields of type {type.Name} cannot be set from content (a group of settings needs [SettingsRecord])");
     }
 

@@ -24,4 +24,26 @@ public sealed class SpriteMaterial
 
     /// <summary>A material that draws every opaque pixel flat in <paramref name="color"/> (the hit flash).</summary>
     public static SpriteMaterial FlatFlash(ColorRgba color) => new() { FlashColor = color, FlashAmount = 1 };
+
+    /// <summary>The shared white hit flash, named "Flash" in content.</summary>
+    public static SpriteMaterial Flash { get; } = FlatFlash(ColorRgba.White);
+
+    /// <summary>The shared additive material (glows, sparks), named "Additive" in content.</summary>
+    public static SpriteMaterial Additive { get; } = new() { Blend = SpriteBlend.Additive };
+
+    /// <summary>The shared multiplying material (shadows, tints), named "Multiply" in content.</summary>
+    public static SpriteMaterial Multiply { get; } = new() { Blend = SpriteBlend.Multiply };
+
+    /// <summary>The names content may give a material field.</summary>
+    public static IReadOnlyList<string> Names { get; } = new[] { "Default", "Flash", "Additive", "Multiply" };
+
+    /// <summary>The shared material of that name ("Default", "Flash", "Additive", "Multiply"), or null.</summary>
+    public static SpriteMaterial? Named(string name) => name switch
+    {
+        "Default" => Default,
+        "Flash" => Flash,
+        "Additive" => Additive,
+        "Multiply" => Multiply,
+        _ => null,
+    };
 }

@@ -23,6 +23,7 @@ public class ContentLoaderTests
         Assert.Equal(0.25, g.precise);
         Assert.Equal("main", g.title);
         Assert.Equal(GaugeMode.Spinning, g.mode);
+        Assert.Same(SpriteMaterial.Additive, g.material);
         Assert.Equal(new Vec2(1, 2), g.offset);
         Assert.Equal(new Vec3(1, 2, 3), g.anchor);
         Assert.Equal(new ColorRgba(1, 0, 0, 128 / 255f), g.tint);
@@ -91,6 +92,7 @@ public class ContentLoaderTests
     [InlineData("UnknownField", "scenes/bad/UnknownField.json: objects[0].components[0].fields.speed: Gauge has no public field 'speed'")]
     [InlineData("WrongType", "scenes/bad/WrongType.json: objects[0].components[0].fields.count: expected a whole number, got 1.5")]
     [InlineData("WrongEnum", "scenes/bad/WrongEnum.json: objects[0].components[0].fields.mode: 'Fast' is not one of GaugeMode")]
+    [InlineData("WrongMaterial", "scenes/bad/WrongMaterial.json: objects[0].components[0].fields.material: 'Ghost' is not a material: Default, Flash, Additive, Multiply")]
     [InlineData("MissingReference", "scenes/bad/MissingReference.json: objects[0].components[0].fields.target: there is no object 'Nowhere/Thing'")]
     [InlineData("MissingComponentReference", "scenes/bad/MissingComponentReference.json: objects[0].components[0].fields.partner: the object 'B' has no Gauge")]
     [InlineData("UnknownTemplate", "scenes/bad/UnknownTemplate.json: objects[0].template: there is no template 'Nope'")]

@@ -21,4 +21,5 @@ public sealed class Gauge : ScriptComponent
     public List<SceneObject> chain = new();
     public ObjectTemplate? spawn;
     public SpriteFrame? picture;
+    public SpriteMaterial material = SpriteMaterial.Default;
 }

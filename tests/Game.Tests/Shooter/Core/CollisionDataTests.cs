@@ -38,7 +38,8 @@ public class CollisionDataTests
         var clip = new SoundClip("impact", 0.1f);
         _shooter.Add("Voices", o => { o.AddComponent<SoundSource>().playOnEnable = false; o.AddComponent<SoundSource>().playOnEnable = false; o.AddComponent<AudioChannels>(); });
         _shooter.Add("Impact", o => o.AddComponent<CollisionAudio>().audioProperties.audioClip = clip);
-        var tough = _shooter.Collider("Tough", "Player", 5, build: d => d.additionalSettings.ghostMaterial = SpriteMaterial.Ghost);
+        var flash = SpriteMaterial.FlatFlash(ColorRgba.White);
+        var tough = _shooter.Collider("Tough", "Player", 5, build: d => d.additionalSettings.ghostMaterial = flash);
         _shooter.Collider("Other", "Enemy", 2, new Vec3(0.5f, 0, 0));
         _shooter.Run();
 
@@ -46,12 +47,12 @@ public class CollisionDataTests
         Step();
         var renderer = tough.GetComponent<SpriteVisual>()!;
 
-        Assert.Equal(SpriteMaterial.Ghost, renderer.material);
+        Assert.Same(flash, renderer.material);
         CollisionData.Reset(_shooter.World);                  // the same rendered frame: still flashing
-        Assert.Equal(SpriteMaterial.Ghost, renderer.material);
+        Assert.Same(flash, renderer.material);
         _shooter.Run();
         CollisionData.Reset(_shooter.World);
-        Assert.Equal(SpriteMaterial.Normal, renderer.material);
+        Assert.Same(SpriteMaterial.Default, renderer.material);
         Assert.Equal(3, tough.structuralIntegrity);
         Assert.Single(_shooter.Played, played => played == clip);   // the destroyed one takes no hit
     }
