@@ -19,7 +19,7 @@ try
     var with = Measure(withEnemies: true);
     Console.WriteLine($"level without them: median frame {without.MedianMilliseconds:0.0000} ms, {without.QuietBytes:0.##} bytes a frame");
     Console.WriteLine($"level with them: median frame {with.MedianMilliseconds:0.0000} ms, {with.QuietBytes:0.##} bytes a frame without a spawn; " +
-        $"{with.SpawnFrames} frames spawned an arrow, {with.SpawnBytes:0} bytes each");
+        $"{with.SpawnFrames} frames spawned or removed arrows, {with.SpawnBytes:0} bytes each");
     Console.WriteLine($"enemies: added median frame {Goal.AtMost(with.MedianMilliseconds - without.MedianMilliseconds, AddedFrameGoal, "ms", "0.0000")}");
     Console.WriteLine($"enemies: added bytes a frame beyond the arrows' spawns {Goal.AtMost(with.QuietBytes - without.QuietBytes, 0, "bytes", "0.##")}");
     if (args.Length > 0)
@@ -46,7 +46,7 @@ Figures Measure(bool withEnemies, string? only = null)
     for (var i = 0; i < WarmUpFrames; i++) world.RunFrame(FrameTime);
     var times = new double[MeasuredFrames];
     var arrows = new List<Arrow_Mobile>();
-    var newest = NewestArrow(world, arrows);
+    var (newest, live) = NewestArrow(world, arrows);
     long quietBytes = 0, spawnBytes = 0;
     var spawnFrames = 0;
     for (var i = 0; i < MeasuredFrames; i++)
@@ -56,9 +56,11 @@ Figures Measure(bool withEnemies, string? only = null)
         world.RunFrame(FrameTime);
         times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var latest = NewestArrow(world, arrows);
-        if (latest > newest) { spawnFrames++; spawnBytes += bytes; newest = latest; }
+        // A frame in which an arrow appeared or went is part of the arrows' spawns (each is a new object that leaves again).
+        var (latest, count) = NewestArrow(world, arrows);
+        if (latest > newest || count < live) { spawnFrames++; spawnBytes += bytes; }
         else quietBytes += bytes;
+        (newest, live) = (latest, count);
     }
     Array.Sort(times);
     return new Figures(times[MeasuredFrames / 2], (double)quietBytes / (MeasuredFrames - spawnFrames), spawnFrames,
@@ -69,13 +71,13 @@ Figures Measure(bool withEnemies, string? only = null)
 static bool IsOfTheGallery(SceneObject root) => root.Name != "Training enemy" && root.Components.Concat(root.Children.SelectMany(c => c.Components))
     .Any(c => c is EnemyHealthManager_Mobile or BoxScript_Mobile or RockScript_Mobile or MineExplosive_Mobile or BridgeTrap_Mobile);
 
-// The id of the newest arrow (ids grow in creation order), found without allocating.
-static int NewestArrow(World world, List<Arrow_Mobile> arrows)
+// The id of the newest arrow (ids grow in creation order) and how many there are, found without allocating.
+static (int Newest, int Count) NewestArrow(World world, List<Arrow_Mobile> arrows)
 {
     world.FindAll(arrows);
     var newest = 0;
     foreach (var arrow in arrows) newest = Math.Max(newest, arrow.Object.Id);
-    return newest;
+    return (newest, arrows.Count);
 }
 
 // Two shelves across the top of the sandbox, in both runs: patrols pace the upper one in pens of five, tikis walk the lower.
@@ -120,5 +122,5 @@ static void AddCast(World world, string? only)
     for (var i = 0; i < 4; i++) Place("Fish", 56 + i * 1.6f, 6.3f);
 }
 
-/// <summary>One run's figures: the median frame, the bytes of a frame that spawned no arrow, and the frames that did with their bytes.</summary>
+/// <summary>One run's figures: the median frame, the bytes of a frame in which no arrow came or went, and the frames in which one did, with their bytes.</summary>
 readonly record struct Figures(double MedianMilliseconds, double QuietBytes, int SpawnFrames, double SpawnBytes);
