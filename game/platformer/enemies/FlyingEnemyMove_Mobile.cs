@@ -4,28 +4,16 @@ namespace Gemstride.Game.Platformer;
 /// A flyer that chases the character within range; with <see cref="followOnLookAway"/> it only creeps up while the
 /// character looks away from it (and attacks), and freezes when looked at.
 /// </summary>
-public sealed class FlyingEnemyMove_Mobile : ScriptComponent
+public sealed class FlyingEnemyMove_Mobile : FlyingChaser
 {
-    PlayerController_Mobile? player;
-    public float moveSpeed = 6f;
-    public float playerRange = 10f;
-    public int playerLayer;
-    public bool playerInRange;
     public bool facingAway;
     public bool followOnLookAway;
-    StateAnimator? myAnim;
-
-    protected override void OnCreate()
-    {
-        player = FindSingle<PlayerController_Mobile>();
-        myAnim = GetComponent<StateAnimator>();
-    }
 
     protected override void OnFrame()
     {
         if (player == null) return;
         var target = player.Object.Position;
-        playerInRange = PhysicsSpace.Of(World).OverlapCircle(Object.Position2D, playerRange, playerLayer) != null;
+        TestRange();
         if (!followOnLookAway && playerInRange)
         {
             ChaseTowards(target);
@@ -41,6 +29,4 @@ public sealed class FlyingEnemyMove_Mobile : ScriptComponent
         }
         Facing.Towards(Object, target);
     }
-
-    void ChaseTowards(Vec3 target) => Object.Position = WorldMath.MoveTowards(Object.Position, target, moveSpeed * Time.FrameTime);
 }
