@@ -9,15 +9,15 @@ public class PatrolAndFlyerTests
     {
         var obj = EnemyRig.Body("Patrol", new Vec2(x, 0.35f), BodyKind.Dynamic, new Vec2(0.8f, 0.6f));
         obj.GetComponent<PhysicsBody>()!.gravityScale = 1;
-        var wall = obj.AddComponent<EnemyPatrol_Mobile>();
-        wall.moveSpeed = 2;
-        wall.whatIsWall = EnemyRig.GroundMask;
-        wall.wallCheck = new SceneObject("WallCheck") { LocalPosition = new Vec3(-0.5f, 0, 0) };
-        wall.edgeCheck = new SceneObject("EdgeCheck") { LocalPosition = new Vec3(-0.5f, -0.4f, 0) };
-        wall.wallCheck.SetParent(obj, false);
-        wall.edgeCheck.SetParent(obj, false);
+        var patrol = obj.AddComponent<EnemyPatrol_Mobile>();
+        patrol.moveSpeed = 2;
+        patrol.whatIsWall = EnemyRig.GroundMask;
+        patrol.wallCheck = new SceneObject("WallCheck") { LocalPosition = new Vec3(-0.5f, 0, 0) };
+        patrol.edgeCheck = new SceneObject("EdgeCheck") { LocalPosition = new Vec3(-0.5f, -0.4f, 0) };
+        patrol.wallCheck.SetParent(obj, false);
+        patrol.edgeCheck.SetParent(obj, false);
         rig.World.Add(obj);
-        return wall;
+        return patrol;
     }
 
     static int CountTurns(EnemyRig rig, Func<bool> direction, float seconds)
@@ -41,11 +41,8 @@ public class PatrolAndFlyerTests
         var rig = new EnemyRig();
         const float x = 20;
         if (wall) rig.Wall(new Vec2(x - 2, 1), new Vec2(1, 2));
-        else
-        {
-            rig.Wall(new Vec2(x + 2, 1), new Vec2(6, 2)); // a ledge from x − 1 to x + 5, its top at 2
-        }
-        var patrol = Patrol(rig, wall ? x : x + 1);
+        else rig.Wall(new Vec2(x + 2, 1), new Vec2(6, 2)); // a ledge from x − 1 to x + 5, its top at 2
+        var patrol = Patrol(rig, x);
         if (!wall) patrol.Object.Position = new Vec3(x + 1, 2.35f, 0);
         rig.Rig.Run();
         var turns = CountTurns(rig, () => patrol.moveRight, 1.5f);
