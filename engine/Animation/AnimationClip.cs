@@ -3,12 +3,13 @@ namespace Gemstride.Engine;
 /// <summary>
 /// A flip-book of sprite frames shown at a fixed pace, looping or holding its last frame, plus optional
 /// tracks over the same time: the object's scale, its tint (<see cref="ITintable"/> or <see cref="SpriteVisual"/>)
-/// and the active flag of named children.
+/// and the active flag of named children, and events that set a field once as the clip passes their time.
 /// </summary>
 public sealed class AnimationClip
 {
     static readonly Func<Vec3, Vec3, float, Vec3> s_blendVectors = Vec3.Lerp;
     static readonly Func<ColorRgba, ColorRgba, float, ColorRgba> s_blendColors = ColorRgba.Lerp;
+    readonly ClipEvent[] _events;
 
     /// <summary>
     /// Creates a clip. <paramref name="length"/> (seconds) is at least as long as the frames and the tracks;
@@ -16,7 +17,7 @@ public sealed class AnimationClip
     /// </summary>
     public AnimationClip(IReadOnlyList<SpriteFrame> frames, float framesPerSecond = 12f, bool loop = true,
         IReadOnlyList<TimedKey<Vec3>>? scaleKeys = null, IReadOnlyList<TimedKey<ColorRgba>>? colorKeys = null,
-        IReadOnlyList<ChildActiveTrack>? childTracks = null, float length = 0f)
+        IReadOnlyList<ChildActiveTrack>? childTracks = null, float length = 0f, IReadOnlyList<ClipEvent>? events = null)
     {
         if (!(framesPerSecond > 0) || !float.IsFinite(framesPerSecond))
             throw new ArgumentOutOfRangeException(nameof(framesPerSecond), framesPerSecond, "frames per second must be above 0");
@@ -26,11 +27,13 @@ public sealed class AnimationClip
         Scale = scaleKeys is { Count: > 0 } ? new KeyTrack<Vec3>(scaleKeys, s_blendVectors) : null;
         Color = colorKeys is { Count: > 0 } ? new KeyTrack<ColorRgba>(colorKeys, s_blendColors) : null;
         ChildTracks = childTracks?.ToArray() ?? Array.Empty<ChildActiveTrack>();
+        _events = events?.OrderBy(e => e.Time).ToArray() ?? Array.Empty<ClipEvent>();
 
         var end = Math.Max(length, Frames.Count / framesPerSecond);
         if (Scale != null) end = Math.Max(end, Scale.EndTime);
         if (Color != null) end = Math.Max(end, Color.EndTime);
         foreach (var track in ChildTracks) end = Math.Max(end, track.Keys.EndTime);
+        if (_events.Length > 0) end = Math.Max(end, _events[^1].Time);
         Length = end;
     }
 
@@ -52,6 +55,9 @@ public sealed class AnimationClip
     /// <summary>Children switched on and off over time.</summary>
     public IReadOnlyList<ChildActiveTrack> ChildTracks { get; }
 
+    /// <summary>Fields set once as the clip passes each event's time, in time order (every pass of a looping clip).</summary>
+    public IReadOnlyList<ClipEvent> Events => _events;
+
     /// <summary>Duration of one pass, in seconds (0 for an empty clip).</summary>
     public float Length { get; }
 
@@ -62,6 +68,31 @@ public sealed class AnimationClip
         if (!Loop) return Math.Min(elapsed, Length);
         var t = elapsed % Length;
         return t < 0 ? t + Length : t;
+    }
+
+    /// <summary>
+    /// Fires the events passed between <paramref name="from"/> (not included) and <paramref name="to"/> seconds since the
+    /// state was entered; a <paramref name="from"/> below 0 includes the events at time 0.
+    /// </summary>
+    public void FireEvents(float from, float to, SceneObject target)
+    {
+        if (_events.Length == 0 || !(to > from)) return;
+        if (!Loop || Length <= 0f)
+        {
+            FireLap(0f, from, to, target);
+            return;
+        }
+        // A looping clip passes each event once a lap.
+        for (var start = MathF.Floor(Math.Max(from, 0f) / Length) * Length; start <= to; start += Length) FireLap(start, from, to, target);
+    }
+
+    void FireLap(float lapStart, float from, float to, SceneObject target)
+    {
+        for (var i = 0; i < _events.Length; i++)
+        {
+            var at = lapStart + _events[i].Time;
+            if (at > from && at <= to) _events[i].Fire(target);
+        }
     }
 
     /// <summary>The frame shown at <paramref name="elapsed"/> seconds since the state was entered, or null for no frames.</summary>

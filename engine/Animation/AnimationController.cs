@@ -11,7 +11,8 @@ namespace Gemstride.Engine;
 ///   "states": [
 ///     { "name": "Idle", "clip": { "frames": ["sprites/player#idle_0", "sprites/player#idle_1"], "fps": 8 } },
 ///     { "name": "Run",  "clip": { "framePrefix": "sprites/player#run_", "frameCount": 6, "fps": 12 }, "speed": 1 },
-///     { "name": "Land", "clip": { "frames": ["sprites/player#land"], "fps": 10, "loop": false } },
+///     { "name": "Land", "clip": { "frames": ["sprites/player#land"], "fps": 10, "loop": false,
+///         "events": [ { "time": 0.1, "set": "PlayerController_Mobile.landed", "value": true } ] } },
 ///     { "name": "Pulse", "clip": { "length": 0.5,
 ///         "scale": [ { "time": 0, "value": [1, 1, 1] }, { "time": 0.25, "value": [1.2, 0.8, 1] } ],
 ///         "color": [ { "time": 0, "value": "#FFFFFF" }, { "time": 0.25, "value": "#FF000080" } ],
@@ -27,7 +28,8 @@ namespace Gemstride.Engine;
 /// </code>
 /// Clips loop unless "loop" is false; "fps" defaults to 12. Condition ops: a trigger needs none (or "set"); a
 /// bool takes "true" (the default) or "false"; a float "greater" or "less"; an int also "equals" or "notEquals";
-/// "value" is the threshold. "from": "*" leaves any state. Transitions are checked in file order, those from
+/// "value" is the threshold. An event sets a bool, int, float or text field of the object's component once as the
+/// clip passes its time (once a lap when the clip loops). "from": "*" leaves any state. Transitions are checked in file order, those from
 /// any state first. Frames are sprite frames "sprites/SHEET#FRAME".
 /// </summary>
 public sealed class AnimationController : IAsset

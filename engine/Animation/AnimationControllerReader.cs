@@ -99,7 +99,7 @@ internal sealed class AnimationControllerReader
     AnimationClip Clip(JsonElement c, string place)
     {
         Expect(c, JsonValueKind.Object, place);
-        Known(c, place, "frames", "framePrefix", "frameCount", "frameStart", "fps", "loop", "length", "scale", "color", "children");
+        Known(c, place, "frames", "framePrefix", "frameCount", "frameStart", "fps", "loop", "length", "scale", "color", "children", "events");
         var frames = new List<SpriteFrame>();
         if (c.TryGetProperty("framePrefix", out _))
         {
@@ -139,7 +139,36 @@ internal sealed class AnimationControllerReader
             if (keys.Count == 0) throw Error(at, "\"keys\" is missing or empty");
             children.Add(new ChildActiveTrack(Text(child, "path", at), new KeyTrack<bool>(keys, null)));
         }
-        return new AnimationClip(frames, fps, Bool(c, "loop", place, true), scale, color, children, length);
+        var events = new List<ClipEvent>();
+        i = 0;
+        foreach (var e in Items(c, "events", place, required: false)) events.Add(Event(e, $"{place}.events[{i++}]"));
+        return new AnimationClip(frames, fps, Bool(c, "loop", place, true), scale, color, children, length, events);
+    }
+
+    // { "time": 0.6, "set": "Component.field", "value": true }: the value a bool, whole number, number or text, as the field takes.
+    ClipEvent Event(JsonElement e, string place)
+    {
+        Expect(e, JsonValueKind.Object, place);
+        Known(e, place, "time", "set", "value");
+        var time = Number(e, "time", place, float.NaN);
+        if (!(time >= 0)) throw Error(place, "\"time\" must be given and not negative");
+        var target = Text(e, "set", place);
+        var dot = target.IndexOf('.');
+        if (dot <= 0 || dot == target.Length - 1) throw Error(place, $"\"set\" names \"Component.field\", got '{target}'");
+        var component = ComponentTypes.Find(target[..dot], $"{_file}: {place}.set");
+        var field = target[(dot + 1)..];
+        var slot = FieldSlot.Find(component, field) ?? throw Error(place, $"{component.Name} has no public field '{field}'");
+        if (!e.TryGetProperty("value", out var v)) throw Error(place, "\"value\" is missing");
+        object? value = slot.Type switch
+        {
+            var t when t == typeof(bool) && v.ValueKind is JsonValueKind.True or JsonValueKind.False => v.GetBoolean(),
+            var t when t == typeof(int) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) => n,
+            var t when t == typeof(float) && v.ValueKind == JsonValueKind.Number && float.IsFinite(v.GetSingle()) => v.GetSingle(),
+            var t when t == typeof(string) && v.ValueKind == JsonValueKind.String => v.GetString()!,
+            _ => null,
+        };
+        if (value == null) throw Error(place, $"{component.Name}.{field} is a {slot.Type.Name}; an event sets a bool, int, float or text field to a value of its kind");
+        return new ClipEvent(time, component, field, value);
     }
 
     SpriteFrame Frame(string path, string place) => _catalog.Get<SpriteFrame>(path, $"{_file}: {place}");

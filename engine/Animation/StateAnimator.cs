@@ -3,7 +3,8 @@ namespace Gemstride.Engine;
 /// <summary>
 /// Plays an <see cref="AnimationController"/> on its object: holds the parameter values behaviours set, moves
 /// between states by the controller's transitions and shows the current clip (the frame of the object's
-/// <see cref="SpriteVisual"/>, and the scale, tint and child flags the clip has tracks for). It advances in
+/// <see cref="SpriteVisual"/>, and the scale, tint and child flags the clip has tracks for) and fires the clip's
+/// events as their times pass. It advances in
 /// step 6 of the frame (after the behaviours' every-frame calls) by the scaled frame time, at most one
 /// transition per frame: those from any state first, then those from the current state, each in order.
 /// Parameters the controller does not declare (or of another kind) are ignored.
@@ -17,6 +18,7 @@ public sealed class StateAnimator : Component
     float[] _values = Array.Empty<float>();
     int _state = -1;
     float _clipTime;
+    bool _justEntered;
     SceneObject?[] _children = Array.Empty<SceneObject?>();
 
     /// <summary>Name of the state playing ("" without a controller).</summary>
@@ -86,7 +88,11 @@ public sealed class StateAnimator : Component
     {
         Bind();
         if (_bound == null) return;
+        var before = _clipTime;
         _clipTime += seconds * _bound.States[_state].Speed;
+        // A state just entered has passed nothing yet, so its events at time 0 fire now.
+        _bound.States[_state].Clip.FireEvents(_justEntered ? -1f : before, _clipTime, Object);
+        _justEntered = false;
         if (FindTransition() is { } transition) Take(transition);
         Show();
     }
@@ -161,6 +167,7 @@ public sealed class StateAnimator : Component
     {
         _state = state;
         _clipTime = 0f;
+        _justEntered = true;
         var tracks = _bound!.States[state].Clip.ChildTracks;
         if (_children.Length < tracks.Count) _children = new SceneObject?[tracks.Count];
         for (var i = 0; i < tracks.Count; i++) _children[i] = Object.FindChild(tracks[i].ChildPath);

@@ -217,17 +217,28 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
                     break;
                 case "active": obj.SetActive(Flag(p.Value, place)); break;
                 case "keepAcrossScenes": obj.KeepAcrossScenes = Flag(p.Value, place); break;
-                case "position":
-                    var v = FieldBinder.Numbers(p.Value, place, 2, 3);
-                    obj.LocalPosition = new Vec3(v[0], v[1], v.Length > 2 ? v[2] : 0);
-                    break;
-                case "rotation": obj.LocalRotation = FieldBinder.Rotation(p.Value, place); break;
-                case "scale":
-                    if (p.Value.ValueKind == JsonValueKind.Number) { obj.LocalScale = new Vec3((float)p.Value.GetDouble()); break; }
-                    var s = FieldBinder.Numbers(p.Value, place, 2, 3);
-                    obj.LocalScale = new Vec3(s[0], s[1], s.Length > 2 ? s[2] : 1);
-                    break;
+                case "position" or "rotation" or "scale": SetPose(obj, p.Name, p.Value, place); break;
             }
+        }
+    }
+
+    static readonly string[] s_poseKeys = { "position", "rotation", "scale" };
+
+    // The local position ([x, y] or [x, y, z]), rotation (degrees about z, or [x, y, z]) or scale (a number or a vector).
+    static void SetPose(SceneObject obj, string key, JsonElement value, ContentPlace at)
+    {
+        switch (key)
+        {
+            case "position":
+                var v = FieldBinder.Numbers(value, at, 2, 3);
+                obj.LocalPosition = new Vec3(v[0], v[1], v.Length > 2 ? v[2] : 0);
+                break;
+            case "rotation": obj.LocalRotation = FieldBinder.Rotation(value, at); break;
+            default:
+                if (value.ValueKind == JsonValueKind.Number) { obj.LocalScale = new Vec3(FieldBinder.Single(value, at)); break; }
+                var s = FieldBinder.Numbers(value, at, 2, 3);
+                obj.LocalScale = new Vec3(s[0], s[1], s.Length > 2 ? s[2] : 1);
+                break;
         }
     }
 
@@ -245,8 +256,21 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
     {
         var binder = NewBinder();
         var at = new ContentPlace(where, "");
-        Override(target, field, FieldBinder.FromText(value, TypeOfOverride(target, field, at)), at, binder);
+        var type = PoseOverride(target, field, at) is { } pose
+            ? pose.Key == "rotation" ? typeof(System.Numerics.Quaternion) : pose.Key == "scale" && !value.Contains(',') ? typeof(float) : typeof(Vec3)
+            : TypeOfOverride(target, field, at);
+        Override(target, field, FieldBinder.FromText(value, type), at, binder);
         binder.ResolveReferences(new[] { target.Root });
+    }
+
+    // "Child/Path/position" (or rotation, scale) places one child of this instance anew: its waypoints, say, so that two
+    // copies of one template walk different loops. The child's own placement wins over a component field of that name.
+    static (SceneObject Child, string Key)? PoseOverride(SceneObject target, string key, ContentPlace at)
+    {
+        var slash = key.LastIndexOf('/');
+        if (slash < 0 || Array.IndexOf(s_poseKeys, key[(slash + 1)..]) < 0) return null;
+        var child = target.FindChild(key[..slash]) ?? throw at.Error($"'{target.Name}' has no child '{key[..slash]}'");
+        return (child, key[(slash + 1)..]);
     }
 
     Type TypeOfOverride(SceneObject target, string key, ContentPlace at)
@@ -281,6 +305,11 @@ public sealed class ContentLoader : ISceneProvider, ITemplateSource
 
     static void Override(SceneObject target, string key, JsonElement value, ContentPlace at, FieldBinder binder)
     {
+        if (PoseOverride(target, key, at) is { } pose)
+        {
+            SetPose(pose.Child, pose.Key, value, at);
+            return;
+        }
         var (owner, path) = OverrideTarget(target, key, at);
         SetPath(owner, path, 0, value, at, binder);
     }

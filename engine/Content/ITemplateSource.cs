@@ -9,7 +9,8 @@ public interface ITemplateSource
     /// <summary>
     /// Sets a field of a component on <paramref name="target"/> from a text value, converted by the field's type.
     /// <paramref name="field"/> is "Component.field" or a plain "field" (the first component that has it);
-    /// a path prefix "Child/Grandchild/" reaches a descendant. Throws <see cref="ContentException"/> naming <paramref name="where"/>.
+    /// a path prefix "Child/Grandchild/" reaches a descendant, and "Child/position", "Child/rotation" or "Child/scale"
+    /// places that descendant anew (its local placement). Throws <see cref="ContentException"/> naming <paramref name="where"/>.
     /// </summary>
     void ApplyOverride(SceneObject target, string field, string value, string where);
 }

@@ -24,5 +24,13 @@ public static class WorldMath
     /// <summary>The 2D form of <see cref="Reached(Vec3, Vec3)"/>, for positions in the x–y plane.</summary>
     public static bool Reached(Vec2 position, Vec2 point) => Reached(new Vec3(position, 0), new Vec3(point, 0));
 
+    /// <summary>The point reached from <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxStep"/> world units (the target itself once within reach).</summary>
+    public static Vec3 MoveTowards(Vec3 from, Vec3 to, float maxStep)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        return distance <= maxStep || distance == 0 ? to : from + offset / distance * maxStep;
+    }
+
     static float Largest(Vec3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

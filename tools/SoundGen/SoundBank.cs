@@ -120,6 +120,15 @@ public static class SoundBank
         new("explosion",
             s_hiss with { Hz = 1400, Sweep = -24, Duration = 1.0, Decay = 1.0, Sustain = 0, LowPass = 1600 },
             s_thump with { Hz = 70, Sweep = -12, Duration = 0.45, Decay = 0.45 }),
+        // the tikis: a fallen one's wailing scream as it leaps, and the hiss of a turret's arrow
+        new("tiki_scream",
+            s_blip with { Wave = Waveform.Saw, Hz = 700, Sweep = 7, Duration = 0.55, Attack = 0.02, VibratoHz = 11, VibratoDepth = 1.4, LowPass = 3500, Release = 0.2 },
+            s_blip with { Hz = 1050, Sweep = 5, Duration = 0.5, Duty = 0.25, VibratoHz = 13, VibratoDepth = 1, Volume = 0.35, Release = 0.2 },
+            s_hiss with { Hz = 4000, Duration = 0.45, Attack = 0.05, LowPass = 3000, HighPass = 800, Volume = 0.25, Release = 0.15 })
+        { EchoDelay = 0.09 },
+        new("arrow",
+            s_hiss with { Hz = 6000, Sweep = -12, Duration = 0.18, Attack = 0.01, Decay = 0.17, Sustain = 0, LowPass = 5000, HighPass = 1200 },
+            s_blip with { Hz = 260, Sweep = -8, Duration = 0.05, Duty = 0.25, Volume = 0.4 }),
 
         // the camera and the menus
         new("zoom_in", s_blip with { Wave = Waveform.Sine, Hz = 320, Sweep = 12, Duration = 0.22, Attack = 0.03, Release = 0.08 },

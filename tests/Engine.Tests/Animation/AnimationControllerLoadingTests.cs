@@ -7,6 +7,7 @@ public sealed class AnimationControllerLoadingTests : IDisposable
 
     public AnimationControllerLoadingTests()
     {
+        ComponentTypes.Add(typeof(Alarm).Assembly);
         var fixture = Path.Combine(AppContext.BaseDirectory, "Animation", "Fixtures", "content");
         foreach (var file in Directory.GetFiles(fixture, "*", SearchOption.AllDirectories))
         {
@@ -37,6 +38,22 @@ public sealed class AnimationControllerLoadingTests : IDisposable
         Assert.Equal(new[] { 2 }, controller.AnyStateTransitions.Select(t => t.To));
         Assert.Equal(1f, controller.TransitionsFrom(2)[0].ExitTime);
         Assert.Null(controller.TransitionsFrom(0)[0].ExitTime);
+    }
+
+    [Fact]
+    public void A_clip_event_in_a_file_sets_the_field_it_names_with_a_value_of_its_kind()
+    {
+        Directory.CreateDirectory(Path.Combine(_content, "animations"));
+        File.WriteAllText(Path.Combine(_content, "animations", "alarm.json"), """
+            { "states": [ { "name": "Ring", "clip": { "loop": false, "events": [
+                { "time": 0.5, "set": "Alarm.ringing", "value": true }, { "time": 0.2, "set": "Alarm.volume", "value": 7 },
+                { "time": 0.2, "set": "Alarm.pitch", "value": 1.5 }, { "time": 0.3, "set": "Alarm.tune", "value": "siren" } ] } } ] }
+            """);
+        var clip = _catalog.Get<AnimationController>("animations/alarm").States[0].Clip;
+        Assert.Equal(0.5f, clip.Length);
+        var alarm = new SceneObject("Clock").AddComponent<Alarm>();
+        clip.FireEvents(-1f, 1f, alarm.Object);
+        Assert.Equal((true, 7, 1.5f, "siren"), (alarm.ringing, alarm.volume, alarm.pitch, alarm.tune));
     }
 
     [Fact]
@@ -82,6 +99,11 @@ public sealed class AnimationControllerLoadingTests : IDisposable
     [InlineData("{ \"parameters\": [ { \"name\": \"S\", \"type\": \"float\" } ], \"states\": [ { \"name\": \"A\", \"clip\": {} } ], \"transitions\": [ { \"from\": \"*\", \"to\": \"A\", \"conditions\": [ { \"param\": \"S\", \"op\": \"equals\", \"value\": 1 } ] } ] }", "the op 'equals' does not fit the Float 'S'")]
     [InlineData("{ \"parameters\": [ { \"name\": \"S\", \"type\": \"float\" } ], \"states\": [ { \"name\": \"A\", \"clip\": {} } ], \"transitions\": [ { \"from\": \"*\", \"to\": \"A\", \"conditions\": [ { \"param\": \"S\", \"op\": \"greater\" } ] } ] }", "the op 'greater' needs a \"value\"")]
     [InlineData("{ \"states\": [ { \"name\": \"A\", \"clip\": {} } ], ", "animations/broken.json: ")]
+    [InlineData("{ \"states\": [ { \"name\": \"A\", \"clip\": { \"events\": [ { \"time\": 1, \"set\": \"Bell.ringing\", \"value\": true } ] } } ] }", "states[0].clip.events[0].set: unknown component 'Bell'")]
+    [InlineData("{ \"states\": [ { \"name\": \"A\", \"clip\": { \"events\": [ { \"time\": 1, \"set\": \"Alarm.loud\", \"value\": true } ] } } ] }", "states[0].clip.events[0]: Alarm has no public field 'loud'")]
+    [InlineData("{ \"states\": [ { \"name\": \"A\", \"clip\": { \"events\": [ { \"time\": 1, \"set\": \"Alarm.volume\", \"value\": 0.5 } ] } } ] }", "states[0].clip.events[0]: Alarm.volume is a Int32")]
+    [InlineData("{ \"states\": [ { \"name\": \"A\", \"clip\": { \"events\": [ { \"time\": -1, \"set\": \"Alarm.ringing\", \"value\": true } ] } } ] }", "states[0].clip.events[0]: \"time\" must be given")]
+    [InlineData("{ \"states\": [ { \"name\": \"A\", \"clip\": { \"events\": [ { \"time\": 1, \"set\": \"ringing\", \"value\": true } ] } } ] }", "states[0].clip.events[0]: \"set\" names \"Component.field\"")]
     public void A_broken_controller_file_fails_with_one_message_naming_the_file_and_the_place(string text, string expected)
     {
         Directory.CreateDirectory(Path.Combine(_content, "animations"));

@@ -28,6 +28,44 @@ public class StateAnimatorTests
             new StateTransition(2, 0, exitTime: 1f),
         });
 
+    static (StateAnimator Animator, Alarm Alarm) Ringing(bool loop, float at)
+    {
+        var clip = new AnimationClip(s_frames, 10f, loop, events: new[] { new ClipEvent(at, typeof(Alarm), nameof(Alarm.ringing), true) });
+        var animator = Animator(new AnimationController("alarm", Array.Empty<AnimationParameter>(), new[] { new AnimationState("Ring", clip) },
+            Array.Empty<StateTransition>()));
+        return (animator, animator.Object.AddComponent<Alarm>());
+    }
+
+    [Fact]
+    public void A_looping_clip_sets_its_event_field_once_a_lap_and_never_holds_it()
+    {
+        var (animator, alarm) = Ringing(loop: true, at: 0.2f);
+        animator.Advance(0.1f);
+        Assert.False(alarm.ringing);
+        animator.Advance(0.1f); // reaches 0.2 exactly
+        Assert.True(alarm.ringing);
+        alarm.ringing = false;
+        animator.Advance(0.1f);
+        Assert.False(alarm.ringing); // a held key would have set it again
+        animator.Advance(0.3f); // 0.3 to 0.6: passes the second lap's 0.2
+        Assert.True(alarm.ringing);
+    }
+
+    [Theory]
+    [InlineData(0f)]   // fires as the state is entered
+    [InlineData(0.4f)] // at the clip's end
+    [InlineData(0.9f)] // beyond the frames: it stretches the clip
+    public void A_one_shot_clip_sets_its_event_field_once_ever(float at)
+    {
+        var (animator, alarm) = Ringing(loop: false, at);
+        animator.Advance(at + 0.05f);
+        Assert.True(alarm.ringing);
+        alarm.ringing = false;
+        animator.Advance(2f);
+        Assert.False(alarm.ringing);
+        Assert.True(animator.NormalizedTime > 1f);
+    }
+
     [Fact]
     public void A_trigger_is_consumed_by_one_transition_and_the_one_shot_returns_at_its_end()
     {

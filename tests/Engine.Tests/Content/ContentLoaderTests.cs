@@ -148,6 +148,27 @@ public class ContentLoaderTests
         Assert.Equal("scenes/Mapped.json: map: maps/m.tmx: line 3: no such tileset", error.Message);
     }
 
+    [Fact]
+    public void Each_instance_places_its_own_children_and_the_template_keeps_its_placement()
+    {
+        var world = Fixture.NewWorld();
+        Assert.True(world.Scenes.LoadNow("Level"), world.Scenes.LastError);
+        var moved = world.Objects.Single(o => o.Path == "LeftDial/Needle");
+        Assert.Equal(new Vec3(0, 3, 0), moved.LocalPosition);
+        Assert.Equal(90f, moved.LocalAngle, 3);
+        Assert.Equal(Vec3.Zero, world.Objects.Single(o => o.Path == "Dial/Needle").LocalPosition);
+
+        // A map object's properties do the same from text.
+        var loader = Fixture.NewLoader();
+        var first = ObjectCloner.CloneTree(loader.FindTemplate("Dial")!.Prototype);
+        var second = ObjectCloner.CloneTree(loader.FindTemplate("Dial")!.Prototype);
+        loader.ApplyOverride(first, "Needle/position", "2, -1", "maps/m.tmx: object 7");
+        loader.ApplyOverride(first, "Needle/scale", "2", "maps/m.tmx: object 7");
+        Assert.Equal((new Vec3(2, -1, 0), new Vec3(2)), (first.FindChild("Needle")!.LocalPosition, first.FindChild("Needle")!.LocalScale));
+        Assert.Equal(Vec3.Zero, second.FindChild("Needle")!.LocalPosition);
+        Assert.Equal(Vec3.Zero, loader.FindTemplate("Dial")!.Prototype.FindChild("Needle")!.LocalPosition);
+    }
+
     [Theory]
     [InlineData("Gauge.on", "true", "True")]
     [InlineData("count", "42", "42")]
@@ -178,6 +199,8 @@ public class ContentLoaderTests
     [InlineData("Gauge.target", "Elsewhere", "maps/m.tmx: object 7: there is no object 'Elsewhere'")]
     [InlineData("Lever/Gauge.count", "1", "maps/m.tmx: object 7: 'Dial' has no child 'Lever'")]
     [InlineData("speed", "1", "maps/m.tmx: object 7: no component of 'Dial' has a public field 'speed'")]
+    [InlineData("Lever/position", "1, 2", "maps/m.tmx: object 7: 'Dial' has no child 'Lever'")]
+    [InlineData("Needle/position", "up", "maps/m.tmx: object 7: expected 2 to 3 numbers in [ ], got the text \"up\"")]
     public void A_bad_text_override_names_its_place(string field, string text, string message)
     {
         var loader = Fixture.NewLoader();

@@ -53,7 +53,7 @@ public static class PropArt
         return s;
     }
 
-    static void Mine(Canvas c, bool lit)
+    internal static void Mine(Canvas c, bool lit)
     {
         // A dome on a flat base, studs round its rim and a light on top that blinks once armed.
         c.Ellipse(8, 11, 6, 5, Palette.Grey[1]);

@@ -33,7 +33,7 @@ public class SandboxWeaponTests
         Assert.Equal((6, true, true, true, false, false), (NumberOfGems_Mobile.score, gems.redGem!.ActiveSelf, gems.yellowGem!.ActiveSelf,
             gems.lilaGem!.ActiveSelf, gems.blueGem!.ActiveSelf, gems.greenGem!.ActiveSelf));
 
-        var enemy = world.FindAll<EnemyHealthManager_Mobile>().OrderBy(e => e.Object.Position.X).First();
+        var enemy = world.FindAll<EnemyHealthManager_Mobile>().Where(e => e.Object.Name == "Training enemy").OrderBy(e => e.Object.Position.X).First();
         var score = ScoreManager_Mobile.score;
         level.Tap(Key.F);
         Assert.Equal(149, weapon4.weapon4AmmoAmount);
