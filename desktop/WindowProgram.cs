@@ -12,8 +12,11 @@ public static class WindowProgram
     /// <summary>The window's title.</summary>
     public const string Title = "Gemstride";
 
-    /// <summary>Frames left out of the closing summary's allocation figures: loading, first draws, caches filling.</summary>
-    public const int AllocationWarmUp = 120;
+    /// <summary>
+    /// Frames left out of the closing summary's allocation figures: loading, first draws, caches filling, and a
+    /// level's intro (Level 1's vortex starts a timed sequence every frame for about its first 3 s).
+    /// </summary>
+    public const int AllocationWarmUp = 300;
 
     /// <summary>Opens the window and runs until it is closed; returns the process exit code.</summary>
     public static int Run(GameBoot boot, GameOptions options)

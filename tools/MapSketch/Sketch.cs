@@ -6,7 +6,7 @@ namespace Gemstride.Tools.MapSketch;
 /// A level drawn in text, one character a tile, rows from the top. Tiles: '#' ground (edges and corners chosen
 /// from the neighbours), '=' a thin platform, 'W' a wall (with "LeftWall" and "RightWall" areas along its open
 /// sides), '/' and '\' slopes rising to the right and to the left (with a "Slope" area over each run), '~' water
-/// surface and 'w' water below it (one "Water" area over each pool), '-' a bridge plank, '.' or ' ' nothing.
+/// surface and 'w' water below it (one "Water" template instance over each pool, sized to it), '-' a bridge plank, '.' or ' ' nothing.
 /// Other characters are objects declared by "legend" lines before the "map" line:
 /// <c>legend c Coin</c> (a template instance per character; <c>legend k CheckPoint 2</c> for one 2 tiles tall that
 /// stands on its cell's bottom; <c>legend e TrainingEnemy feet</c> for one whose origin is at its feet),
@@ -103,8 +103,7 @@ public sealed class Sketch
                 objects.Add(entry.Kind switch
                 {
                     "area" => new SketchObject(entry.Name, "", x, y, 1, 1, new[] { ("tag", entry.Name) }),
-                    "stretch" => new SketchObject(entry.Name, entry.Name, x, y, run, 1,
-                        new[] { ("BoxHitbox.size", string.Create(CultureInfo.InvariantCulture, $"[{run}, 1]")) }),
+                    "stretch" => new SketchObject(entry.Name, entry.Name, x, y, run, 1, new[] { BoxSize(run, 1) }),
                     // A taller object stands on the bottom of its cell; one whose origin is its feet sits on that bottom.
                     "feet" => new SketchObject(entry.Name, entry.Name, x, y + 1, 1, 0, Array.Empty<(string, string)>()),
                     _ => new SketchObject(entry.Name, entry.Name, x, y + 1 - entry.Height, 1, entry.Height, Array.Empty<(string, string)>()),
@@ -120,7 +119,7 @@ public sealed class Sketch
         return sketch;
     }
 
-    // Areas the character senses: thin strips along walls, one area over each slope run and each pool.
+    // Areas the character senses: thin strips along walls, one area over each slope run, and a pool over each body of water.
     void AddAreas(List<SketchObject> objects)
     {
         const float Strip = 0.3f;
@@ -154,14 +153,19 @@ public sealed class Sketch
                     while (At(x + run, y) == '~') run++;
                     var depth = 1;
                     while (At(x, y + depth) == 'w') depth++;
-                    objects.Add(Area("Water", "Water", x, y, run, depth, ("layer", WaterLayer)));
+                    // A pool is the water template (its splashes and lapping), its area stretched over the water.
+                    objects.Add(new SketchObject("Water", "Water", x, y, run, depth, new[] { ("tag", "Water"), ("layer", WaterLayer), BoxSize(run, depth) }));
                 }
             }
         }
     }
 
-    static SketchObject Area(string name, string tag, float x, float y, float width, float height, params (string Key, string Value)[] more) =>
-        new(name, "", x, y, width, height, more.Prepend(("tag", tag)).ToArray());
+    static SketchObject Area(string name, string tag, float x, float y, float width, float height) =>
+        new(name, "", x, y, width, height, new[] { ("tag", tag) });
+
+    // The override that sizes a template's trigger box to the tiles it covers.
+    static (string Key, string Value) BoxSize(int width, int height) =>
+        ("BoxHitbox.size", string.Create(CultureInfo.InvariantCulture, $"[{width}, {height}]"));
 
     /// <summary>The tile index of the tileset (−1 for none) at a cell, chosen from the cell and its neighbours.</summary>
     public int TileAt(int x, int y)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gemstride.Tools.MapSketch;
 
 namespace Gemstride.Tools.Tests.MapSketch;
@@ -23,14 +24,16 @@ public class SketchTests
         public ObjectTemplate? FindTemplate(string name)
         {
             var prototype = new SceneObject(name);
-            if (name == "KillZone") prototype.AddComponent<BoxHitbox>().isTrigger = true;
-            return name is "Coin" or "KillZone" ? new ObjectTemplate(name, prototype) : null;
+            if (name is "KillZone" or "Water") prototype.AddComponent<BoxHitbox>().isTrigger = true;
+            if (name == "Water") prototype.AddComponent<SoundSource>(); // what a plain area lacks: the pool's splashes
+            return name is "Coin" or "KillZone" or "Water" ? new ObjectTemplate(name, prototype) : null;
         }
 
         public void ApplyOverride(SceneObject target, string field, string value, string where)
         {
             Assert.Equal("BoxHitbox.size", field);
-            target.GetComponent<BoxHitbox>()!.size = new Vec2(float.Parse(value.Trim('[', ']').Split(',')[0]), 1);
+            var size = value.Trim('[', ']').Split(',').Select(n => float.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+            target.GetComponent<BoxHitbox>()!.size = new Vec2(size[0], size[1]);
         }
     }
 
@@ -60,7 +63,12 @@ public class SketchTests
 
             Assert.Contains(roots, o => o.Name == "LeftWall" && o.Position.X > 1f && o.Position.X < 1.5f);
             Assert.Contains(roots, o => o.Name == "Slope" && o.Tag == "Slope");
-            Assert.Contains(roots, o => o.Name == "Water" && o.Tag == "Water" && o.Layer == 4); // the layer shots fly through
+            // The pool is the water template stretched over its tiles, on the layer shots fly through.
+            var pool = roots.Single(o => o.Name == "Water");
+            Assert.Equal(("Water", 4), (pool.Tag, pool.Layer));
+            Assert.NotNull(pool.GetComponent<SoundSource>());
+            Assert.Equal(new Vec2(2, 2), pool.GetComponent<BoxHitbox>()!.size);
+            Assert.Equal(new Vec2(9, 3), pool.Position2D);
             Assert.Contains(roots, o => o.Name == "TravelPoint" && o.Tag == "TravelPoint");
             Assert.Equal(new Vec2(5.5f, 5.5f), roots.Single(o => o.Name == "Coin").Position2D);
             var kill = roots.Single(o => o.Name == "KillZone");
