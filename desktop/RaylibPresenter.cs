@@ -213,7 +213,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     void DrawPicture(World world, UiPicture picture)
     {
         var rect = picture.Object.GetComponent<UiBox>()!.ScreenRect;
-        var tint = picture.color;
+        var tint = picture.DrawColor;
         if (picture.Object.GetComponent<UiButton>() is { Enabled: true } button) tint = tint.Times(button.LookColor);
         _points.Clear();
         picture.AppendFilledTriangles(_points);
