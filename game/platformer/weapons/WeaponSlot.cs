@@ -1,14 +1,14 @@
 namespace Gemstride.Game.Platformer;
 
 /// <summary>
-/// The icon of one slot in the HUD's row of weapons: in full colour while its weapon is carried, a dark shape
+/// The icon of one slot in the HUD's row of weapons: in full colour while its weapon is carried, a faint ghost
 /// while it is not. (A weapon scaler beside it shows which one is in use.)
 /// </summary>
 public sealed class WeaponSlot : ScriptComponent
 {
     public int weapon = 1;
     public ColorRgba carriedColor = ColorRgba.White;
-    public ColorRgba missingColor = new(0, 0, 0, 0.45f);
+    public ColorRgba missingColor = new(1, 1, 1, 0.25f);
     UiPicture? icon;
     CarriedWeapon? carried;
 
