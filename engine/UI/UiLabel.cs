@@ -34,8 +34,9 @@ public sealed class UiLabel : Component, ITintable
         var layout = box?.LayoutRect ?? new UiRect(Vec2.Zero, Vec2.Zero);
         GlyphFont.Append(_vertices, text, fontSize, layout, alignment, color.Tinted(Tint), (style & TextStyle.Italic) != 0);
         if (box != null) Scale(box.Mapping());
-        foreach (var c in Object.Components)
-            if (c is IUiTextEffect effect && c.IsActiveAndEnabled) effect.RewriteGlyphs(_vertices);
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++) // by index: an enumerator of the list would be allocated every frame
+            if (components[i] is IUiTextEffect effect && components[i].IsActiveAndEnabled) effect.RewriteGlyphs(_vertices);
         return _vertices;
     }
 
