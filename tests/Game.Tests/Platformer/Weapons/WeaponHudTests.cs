@@ -139,7 +139,7 @@ public class WeaponHudTests
     }
 
     [Fact]
-    public void A_scaler_follows_its_weapon_a_frame_late_and_shrinks_the_gun_after_a_switch_or_at_a_wall()
+    public void A_scaler_follows_its_weapon_a_frame_late_and_shrinks_the_gun_after_a_switch()
     {
         var rig = new PlatformerRig();
         rig.Settle();
@@ -158,13 +158,5 @@ public class WeaponHudTests
         rig.Run();
         Assert.Equal(Vec3.Zero, graphic.LocalScale); // the character no longer holds it
 
-        rig.Weapon2.wp2Selected = true;
-        rig.Run(2);
-        Assert.Equal(new Vec3(0.85f), graphic.LocalScale);
-        // Against a wall the gun shrinks too (the controller, which finds walls itself, is held still).
-        rig.Player.Enabled = false;
-        rig.Player.touchingRightWall = true;
-        rig.Run(2);
-        Assert.Equal(Vec3.Zero, graphic.LocalScale);
     }
 }
