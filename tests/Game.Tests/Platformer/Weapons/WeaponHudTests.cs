@@ -157,6 +157,5 @@ public class WeaponHudTests
         Assert.Equal(new Vec3(0.85f), graphic.LocalScale);
         rig.Run();
         Assert.Equal(Vec3.Zero, graphic.LocalScale); // the character no longer holds it
-
     }
 }
