@@ -213,13 +213,16 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     void DrawPicture(World world, UiPicture picture)
     {
         var rect = picture.Object.GetComponent<UiBox>()!.ScreenRect;
-        var tint = picture.color;
+        var tint = picture.DrawColor;
         if (picture.Object.GetComponent<UiButton>() is { Enabled: true } button) tint = tint.Times(button.LookColor);
         _points.Clear();
         picture.AppendFilledTriangles(_points);
         var texture = _textures.For(picture.frame, world.Assets?.Content);
         var source = TextureCache.SourceOf(picture.frame);
         var c = tint.ToRaylib();
+        // A texture change inside a begun mode opens a batch entry that forgets the mode (it would draw these
+        // triangles as quads), so the texture is changed first and the mode begun on it.
+        Rlgl.SetTexture(texture.Id);
         for (var i = 0; i + 3 <= _points.Count; i += 3)
         {
             Rlgl.CheckRenderBatchLimit(3);

@@ -15,6 +15,9 @@ public readonly record struct ColorRgba(float R, float G, float B, float A = 1f)
     /// <summary>The same colour with another alpha.</summary>
     public ColorRgba WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>This colour tinted by another: each component multiplied by the other's.</summary>
+    public ColorRgba Tinted(ColorRgba by) => new(R * by.R, G * by.G, B * by.B, A * by.A);
+
     /// <summary>Linear blend from <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/> (clamped to 0–1).</summary>
     public static ColorRgba Lerp(ColorRgba a, ColorRgba b, float t)
     {

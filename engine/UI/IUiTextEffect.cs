@@ -4,5 +4,5 @@ namespace Gemstride.Engine;
 public interface IUiTextEffect
 {
     /// <summary>Rewrites the triangle list in place: move, recolour, append copies; the list's order is the drawing order.</summary>
-    void ModifyVertices(List<GlyphVertex> vertices);
+    void RewriteGlyphs(List<GlyphVertex> glyphs);
 }

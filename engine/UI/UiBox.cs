@@ -4,6 +4,7 @@ namespace Gemstride.Engine;
 /// The rectangle of a UI element, in reference pixels (origin top left, y downwards), computed against its
 /// parent's box (or the layer's bounds): the anchors pick fractions of the parent, the offsets move the
 /// corners from there. With both anchors at one point, the offsets give a fixed size placed about the pivot.
+/// The object's scale then scales the box, its picture, its text and its children about the pivot (animations pulse HUD pieces so).
 /// </summary>
 public sealed class UiBox : Component
 {
@@ -31,16 +32,39 @@ public sealed class UiBox : Component
         return this;
     }
 
-    /// <summary>The box in reference pixels of its layer.</summary>
+    /// <summary>
+    /// The box in reference pixels of its layer as drawn: laid out from the anchors and offsets, then scaled by its
+    /// object's scale and its parents', each about its own pivot (a scale of 0 shrinks it to its pivot).
+    /// </summary>
     public UiRect Rect
     {
         get
         {
-            var parent = ParentRect();
+            var layout = LayoutRect;
+            var (shift, factor) = Mapping();
+            var a = shift + layout.Min * factor;
+            var b = shift + layout.Max * factor;
+            return new UiRect(Vec2.Min(a, b), Vec2.Abs(b - a));
+        }
+    }
+
+    /// <summary>The box before any scale applies: laid out in its parent's unscaled box (or the layer's bounds).</summary>
+    public UiRect LayoutRect
+    {
+        get
+        {
+            var parent = ParentLayoutRect();
             var min = parent.PointAt(anchorMin) + offsetMin;
             var max = parent.PointAt(anchorMax) + offsetMax;
             return new UiRect(min, Vec2.Max(max - min, Vec2.Zero));
         }
+    }
+
+    /// <summary>Where a point of <see cref="LayoutRect"/> is drawn once the scales of the box and its parents apply.</summary>
+    public Vec2 ToLayer(Vec2 layoutPoint)
+    {
+        var (shift, factor) = Mapping();
+        return shift + layoutPoint * factor;
     }
 
     /// <summary>The box in screen pixels of the picture.</summary>
@@ -54,10 +78,22 @@ public sealed class UiBox : Component
         }
     }
 
-    UiRect ParentRect()
+    // Scaling about a pivot, then about each parent's, is one map p → shift + p × factor.
+    internal (Vec2 Shift, Vec2 Factor) Mapping()
+    {
+        var scale = Object.LocalScale;
+        var factor = new Vec2(scale.X, scale.Y);
+        var pivotPoint = LayoutRect.PointAt(pivot);
+        var shift = pivotPoint - pivotPoint * factor;
+        if (Object.Parent?.GetComponent<UiBox>() is not { } parent) return (shift, factor);
+        var (parentShift, parentFactor) = parent.Mapping();
+        return (parentShift + shift * parentFactor, factor * parentFactor);
+    }
+
+    UiRect ParentLayoutRect()
     {
         var parentBox = Object.Parent?.GetComponent<UiBox>();
-        if (parentBox != null) return parentBox.Rect;
+        if (parentBox != null) return parentBox.LayoutRect;
         var layer = Object.GetComponentInParent<UiLayer>();
         return layer?.Bounds ?? new UiRect(Vec2.Zero, new Vec2(UiLayer.ReferenceWidth, UiLayer.ReferenceHeight));
     }

@@ -1,10 +1,10 @@
 namespace Gemstride.Engine;
 
 /// <summary>
-/// A text in its object's <see cref="UiBox"/>. Each frame it is laid out into glyph quads, every enabled
-/// <see cref="IUiTextEffect"/> on the object rewrites them in component order, and the result is drawn.
+/// A text in its object's <see cref="UiBox"/>. Each frame it is laid out into glyph quads (scaled with the box),
+/// every enabled <see cref="IUiTextEffect"/> on the object rewrites them in component order, and the result is drawn.
 /// </summary>
-public sealed class UiLabel : Component
+public sealed class UiLabel : Component, ITintable
 {
     readonly List<GlyphVertex> _vertices = new();
 
@@ -23,14 +23,31 @@ public sealed class UiLabel : Component
     /// <summary>Bold and/or italic.</summary>
     public TextStyle style = TextStyle.Normal;
 
+    /// <summary>Tint over <see cref="color"/> set by animations (default white: as authored).</summary>
+    public ColorRgba Tint { get; set; } = ColorRgba.White;
+
     /// <summary>Lays the text out in its box (reference pixels), runs the text effects and returns the triangle list (valid until the next call).</summary>
     public List<GlyphVertex> BuildVertices()
     {
         _vertices.Clear();
-        var box = Object.GetComponent<UiBox>()?.Rect ?? new UiRect(Vec2.Zero, Vec2.Zero);
-        GlyphFont.Append(_vertices, text, fontSize, box, alignment, color, (style & TextStyle.Italic) != 0);
-        foreach (var c in Object.Components)
-            if (c is IUiTextEffect effect && c.IsActiveAndEnabled) effect.ModifyVertices(_vertices);
+        var box = Object.GetComponent<UiBox>();
+        var layout = box?.LayoutRect ?? new UiRect(Vec2.Zero, Vec2.Zero);
+        GlyphFont.Append(_vertices, text, fontSize, layout, alignment, color.Tinted(Tint), (style & TextStyle.Italic) != 0);
+        if (box != null) Scale(box.Mapping());
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++) // by index: an enumerator of the list would be allocated every frame
+            if (components[i] is IUiTextEffect effect && components[i].IsActiveAndEnabled) effect.RewriteGlyphs(_vertices);
         return _vertices;
+    }
+
+    void Scale((Vec2 Shift, Vec2 Factor) mapping)
+    {
+        if (mapping.Shift == Vec2.Zero && mapping.Factor == Vec2.One) return;
+        for (var i = 0; i < _vertices.Count; i++)
+        {
+            var v = _vertices[i];
+            v.Position = mapping.Shift + v.Position * mapping.Factor;
+            _vertices[i] = v;
+        }
     }
 }

@@ -4,13 +4,19 @@ namespace Gemstride.Engine;
 /// A picture filling its object's <see cref="UiBox"/>: a sprite frame (or a flat colour) tinted by a colour,
 /// optionally showing only part of itself by a fill amount (bars, cool-down dials).
 /// </summary>
-public sealed class UiPicture : Component
+public sealed class UiPicture : Component, ITintable
 {
     /// <summary>The picture; null draws the flat colour.</summary>
     public SpriteFrame? frame;
 
     /// <summary>Tint (default white).</summary>
     public ColorRgba color = ColorRgba.White;
+
+    /// <summary>Tint over <see cref="color"/> set by animations (default white: as authored).</summary>
+    public ColorRgba Tint { get; set; } = ColorRgba.White;
+
+    /// <summary>The colour it is drawn in: <see cref="color"/> under the animations' <see cref="Tint"/>.</summary>
+    public ColorRgba DrawColor => color.Tinted(Tint);
 
     /// <summary>How the fill amount cuts the picture (default none: always whole).</summary>
     public FillMethod fillMethod = FillMethod.None;
@@ -30,7 +36,7 @@ public sealed class UiPicture : Component
     /// </summary>
     public void AppendFilledTriangles(List<Vec2> into)
     {
-        var amount = fillMethod == FillMethod.None ? 1f : Math.Clamp(fillAmount, 0f, 1f);
+        var amount = fillMethod == FillMethod.None ? 1f : float.IsNaN(fillAmount) ? 0f : Math.Clamp(fillAmount, 0f, 1f);
         if (amount <= 0) return;
         switch (fillMethod)
         {

@@ -78,6 +78,15 @@ public abstract class CarriedWeapon : ScriptComponent
         Ammo = load;
     }
 
+    /// <summary>The weapon is owned (for the HUD).</summary>
+    internal bool IsOwned => Owned;
+
+    /// <summary>Ammunition left (for the HUD).</summary>
+    internal int AmmoLeft => Ammo;
+
+    /// <summary>Owned and selected, and the character touches no wall: the weapon is in the character's hands.</summary>
+    internal bool InUse(PlayerController_Mobile player) => Owned && Selected && !player.touchingLeftWall && !player.touchingRightWall;
+
     /// <summary>Deselects the weapon.</summary>
     internal void Deselect() => Selected = false;
 
@@ -110,7 +119,7 @@ public abstract class CarriedWeapon : ScriptComponent
 
         FireByRule(player, wall);
 
-        var inUse = Selected && Owned && !wall;
+        var inUse = InUse(player);
         AmmoBar?.SetActive(inUse);
         Icon?.SetActive(inUse);
     }

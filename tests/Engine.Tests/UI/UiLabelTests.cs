@@ -4,7 +4,7 @@ public class UiLabelTests
 {
     sealed class ShiftEffect : Component, IUiTextEffect
     {
-        public void ModifyVertices(List<GlyphVertex> vertices)
+        public void RewriteGlyphs(List<GlyphVertex> vertices)
         {
             var n = vertices.Count;
             for (var i = 0; i < n; i++)

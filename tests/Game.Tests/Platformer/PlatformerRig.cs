@@ -137,6 +137,9 @@ public sealed class PlatformerRig
         health.healthBarSpeed = 5;
         roots.Add(healthBar);
         var energy = new SceneObject("Energy");
+        energy.AddComponent<StateAnimator>().controller = new AnimationController("energy",
+            new[] { new AnimationParameter("LowHealth", AnimationParameterKind.Bool, 1) },
+            new[] { new AnimationState("Calm", new AnimationClip(Array.Empty<SpriteFrame>())) }, Array.Empty<StateTransition>());
         energy.AddComponent<EnergyAnim_Mobile>();
         roots.Add(energy);
         var livesText = new SceneObject("Lives");
