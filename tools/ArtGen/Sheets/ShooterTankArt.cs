@@ -3,8 +3,9 @@ using Gemstride.Tools.ArtGen.Painting;
 namespace Gemstride.Tools.ArtGen.Sheets;
 
 /// <summary>
-/// The tank seen from above: the hull with its tracks rolling (4 frames) and the turret in 36 directions,
-/// turret_0 pointing right and each next one 10° further counter-clockwise; the turret's pivot is its ring.
+/// The tank seen from above: the hull with its tracks rolling (4 frames) and the turret, as wide as the hull, in
+/// 36 directions over its upper half, turret_0 pointing right and each next one 5° further counter-clockwise (the
+/// tank shows one image every 5° of aim); the turret's pivot is its ring.
 /// </summary>
 public static class ShooterTankArt
 {
@@ -21,7 +22,7 @@ public static class ShooterTankArt
             c.Rect(9, 5, 14, 22, Palette.Green[1]);
             c.Rect(10, 6, 12, 2, Palette.Green[2]);
         });
-        s.Strip("turret", 36, 32, 32, (c, i) => Turret.Draw(c, 16, 16, i * 10, barrel: 13, mount: 6, Palette.Green));
+        s.Strip("turret", 36, 32, 32, (c, i) => Turret.Draw(c, 16, 16, i * 5, barrel: 13, mount: 6, Palette.Green));
         return s;
     }
 }
