@@ -59,7 +59,7 @@ public class OnScreenControlsTests
     public void Hidden_controls_feed_nothing()
     {
         var (controls, onScreen, frame) = Setup();
-        controls.Visible = false;
+        controls.Mode = OnScreenMode.Off;
         frame.AddPointer(CentreOf("Hop"), down: true);
         frame.AddPointer(Stick + new Vec2(80, 0), down: true);
         onScreen.BeginFrame(frame, s_layout);
