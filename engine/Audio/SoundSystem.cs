@@ -126,14 +126,13 @@ public sealed class SoundSystem : IWorldSystem
         if (current >= 0) FadeVoice(current, 0, fadeSeconds, now);
         _musicVoice = 0;
         if (clip == null) return;
-        _musicVoice = Start(null, clip, new VoiceMix(1, 1, 0), loop: true, followsOwner: false, music: true);
-        FadeVoice(FindVoice(_musicVoice), 1, fadeSeconds, now, from: 0);
+        _musicVoice = Start(null, clip, new VoiceMix(1, 1, 0), loop: true, followsOwner: false, musicFadeIn: fadeSeconds);
     }
 
-    void FadeVoice(int index, float to, float seconds, double now, float? from = null)
+    void FadeVoice(int index, float to, float seconds, double now)
     {
         var v = _voices[index];
-        v.FadeFrom = from ?? v.FadeAt(now);
+        v.FadeFrom = v.FadeAt(now);
         v.FadeTo = to;
         v.FadeStart = now;
         v.FadeLength = Math.Max(0, seconds);
@@ -193,7 +192,8 @@ public sealed class SoundSystem : IWorldSystem
         return new VoiceMix(volume * falloff, 1, pan);
     }
 
-    internal int Start(SoundSource? owner, SoundClip clip, VoiceMix mix, bool loop, bool followsOwner, bool music = false)
+    // A music voice (musicFadeIn not null) fades in from silence over that many seconds.
+    internal int Start(SoundSource? owner, SoundClip clip, VoiceMix mix, bool loop, bool followsOwner, float? musicFadeIn = null)
     {
         mix = mix.Clamped();
         var voice = new LiveVoice
@@ -201,12 +201,14 @@ public sealed class SoundSystem : IWorldSystem
             Id = ++_lastVoice,
             Owner = owner,
             FollowsOwner = followsOwner,
-            IsMusic = music,
+            IsMusic = musicFadeIn != null,
             Clip = clip,
             EndsAt = loop ? double.PositiveInfinity : Now + clip.Duration / mix.Speed,
             Requested = mix,
-            FadeFrom = 1,
+            FadeFrom = musicFadeIn > 0 ? 0 : 1,
             FadeTo = 1,
+            FadeStart = Now,
+            FadeLength = Math.Max(0, musicFadeIn ?? 0),
         };
         voice.Sent = Heard(voice, Now);
         _voices.Add(voice);

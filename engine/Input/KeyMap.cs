@@ -55,8 +55,8 @@ public sealed class KeyMap
             if (Enum.TryParse<Key>(name, out var device) && device != Key.None && Enum.IsDefined(device)) Set(key, device);
             else console?.Warning($"The stored key '{name}' for {key} is not a key of the keyboard; {key} keeps its own key.");
         }
-        // A stored map that is not a one-to-one choice (edited by hand) would give one key two meanings.
-        if (_chosen.Values.Distinct().Count() != _chosen.Count || _chosen.Any(p => GameKeyOf(p.Value) != p.Key))
+        // Swaps keep the map a reshuffle of its own keys; a stored map that is not (edited by hand) would give one key two meanings.
+        if (!_chosen.Keys.ToHashSet().SetEquals(_chosen.Values) || _chosen.Values.Distinct().Count() != _chosen.Count)
         {
             console?.Warning("The stored keys give one key two meanings; every key is back at its default.");
             _chosen.Clear();
