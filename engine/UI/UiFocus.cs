@@ -33,6 +33,9 @@ public sealed class UiFocus : Component
     /// <summary>How far the marker stands out around the selected button, in reference pixels (default 6).</summary>
     public float markerPadding = 6f;
 
+    /// <summary>While true the keys and the pointer leave the menu alone (a button waiting for the player to press a key); default false.</summary>
+    public bool locked;
+
     /// <summary>The selected button, or null.</summary>
     public UiButton? Selected { get; private set; }
 
@@ -58,6 +61,12 @@ public sealed class UiFocus : Component
         if (Selected != null && !_buttons.Contains(Selected)) Selected = null;
         Selected ??= FirstChoice();
 
+        if (locked)
+        {
+            PointerOnButton = false;
+            PlaceMarker();
+            return;
+        }
         var input = World.Input;
         var hovered = HandlePointer(input);
         var move = NavigationStep(input);

@@ -23,12 +23,23 @@ public sealed class UiLabel : Component
     /// <summary>Bold and/or italic.</summary>
     public TextStyle style = TextStyle.Normal;
 
+    /// <summary>Shrinks the glyphs of a text wider than its box until it fits, with a margin of a tenth of the box (default false: the text may overflow).</summary>
+    public bool fitWidth;
+
+    /// <summary>The glyph height the text is drawn at: <see cref="fontSize"/>, or less where <see cref="fitWidth"/> must shrink it into a box <paramref name="boxWidth"/> wide.</summary>
+    public float SizeFor(float boxWidth)
+    {
+        if (!fitWidth || boxWidth <= 0) return fontSize;
+        var width = GlyphFont.Measure(text, fontSize).X;
+        return width > boxWidth * 0.9f ? fontSize * boxWidth * 0.9f / width : fontSize;
+    }
+
     /// <summary>Lays the text out in its box (reference pixels), runs the text effects and returns the triangle list (valid until the next call).</summary>
     public List<GlyphVertex> BuildVertices()
     {
         _vertices.Clear();
         var box = Object.GetComponent<UiBox>()?.Rect ?? new UiRect(Vec2.Zero, Vec2.Zero);
-        GlyphFont.Append(_vertices, text, fontSize, box, alignment, color, (style & TextStyle.Italic) != 0);
+        GlyphFont.Append(_vertices, text, SizeFor(box.Size.X), box, alignment, color, (style & TextStyle.Italic) != 0);
         foreach (var c in Object.Components)
             if (c is IUiTextEffect effect && c.IsActiveAndEnabled) effect.ModifyVertices(_vertices);
         return _vertices;

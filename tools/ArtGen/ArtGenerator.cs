@@ -12,7 +12,7 @@ public static class ArtGenerator
         PlayerArt.Paint(), PlayerDoublesArt.Paint(), TileArt.Paint(),
         BackgroundArt.PaintFar(), BackgroundArt.PaintMid(), BackgroundArt.PaintNear(),
         PickupArt.Paint(), WeaponArt.Paint(), ProjectileArt.Paint(), EffectArt.Paint(), DoorVortexArt.Paint(),
-        CheckpointArt.Paint(), PropArt.Paint(), WorldArt.Paint(), EnemyArt.Paint(), HudArt.Paint(), MenuArt.Paint(),
+        CheckpointArt.Paint(), PropArt.Paint(), WorldArt.Paint(), EnemyArt.Paint(), HudArt.Paint(), MenuArt.Paint(), MenuFocusArt.Paint(),
         ShooterShipArt.Paint(), ShooterEnemyArt.Paint(), ShooterTankArt.Paint(), ShooterBossArt.Paint(),
         ShooterGroundArt.Paint(), ShooterFxArt.Paint(), ShooterTerrainArt.Paint(),
     };
