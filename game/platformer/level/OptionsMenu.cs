@@ -123,8 +123,10 @@ public sealed class OptionsMenu : ScriptComponent
     protected override void OnFrame()
     {
         if (!IsOpen) return;
-        if (_capturing >= 0) WaitForKey();
-        if (_focus != null) _focus.locked = _capturing >= 0;
+        // The menu rests for the whole frame in which a key is taken (or Escape keeps the old one), so that key does nothing more.
+        var waiting = _capturing >= 0;
+        if (waiting) WaitForKey();
+        if (_focus != null) _focus.locked = waiting;
         Refresh();
     }
 
