@@ -18,7 +18,8 @@ public sealed class InputState
     bool[] _buttonsHeld = Array.Empty<bool>();
     bool[] _buttonsWasHeld = Array.Empty<bool>();
     bool[] _buttonsTapped = Array.Empty<bool>();
-    bool _wasFocused = true;
+    // Starts unfocused, so only a window that had the focus can lose it (a window under a bare virtual display never has it).
+    bool _wasFocused;
 
     /// <summary>
     /// The game's controls (default <see cref="InputBindings.None"/>, no names). Setting them starts every axis at 0
@@ -47,7 +48,7 @@ public sealed class InputState
     /// <summary>Whether the window has the keyboard's focus (the desktop sets it before each frame; default true).</summary>
     public bool WindowFocused { get; set; } = true;
 
-    /// <summary>True in the frame in which the window lost the focus (the game pauses).</summary>
+    /// <summary>True in the frame in which the window, having had the focus, lost it (the game pauses).</summary>
     public bool FocusLost { get; private set; }
 
     /// <summary>The device state of this frame.</summary>
