@@ -27,7 +27,7 @@ public static class ArtGallery
     static IReadOnlyList<SceneObject> Build(World world, IReadOnlyList<string> sheetNames)
     {
         // The on-screen controls would cover frames.
-        foreach (var controls in world.Input.OnScreen.Feeds.OfType<OnScreenControls>()) controls.Visible = false;
+        foreach (var controls in world.Input.OnScreen.Feeds.OfType<OnScreenControls>()) controls.Mode = OnScreenMode.Off;
         var sheets = sheetNames.Select(n => world.Assets!.Get<SpriteSheet>(n, SceneName)).ToList();
 
         // The row width and column height whose layout needs the smallest 16:9 view.

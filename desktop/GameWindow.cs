@@ -32,19 +32,20 @@ public sealed class GameWindow
     /// <summary>Where the window is: the last windowed size and position, and whether it is fullscreen now.</summary>
     public WindowPlacement Placement { get; private set; }
 
-    /// <summary>F11 or Alt+Enter: fullscreen; F2: on-screen controls; F3: debug view.</summary>
-    public void HandleHotkeys(OnScreenControls controls, RaylibPresenter presenter)
+    /// <summary>F11 or Alt+Enter: fullscreen; F2: on-screen controls (the choice is stored); F3: debug view.</summary>
+    public void HandleHotkeys(DisplaySettings display, OnScreenControls controls, RaylibPresenter presenter)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F2)) controls.Visible = !controls.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) display.Fullscreen = !display.Fullscreen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F2)) controls.Choose(controls.Visible ? OnScreenMode.Off : OnScreenMode.On);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) presenter.ShowDebug = !presenter.ShowDebug;
         if (!Placement.Fullscreen) Remember();
     }
 
-    /// <summary>Applies the target frame rate and vertical sync when the game changed them.</summary>
+    /// <summary>Applies fullscreen, the target frame rate and vertical sync when the game changed them.</summary>
     public void Pace(DisplaySettings display)
     {
+        if (display.Fullscreen != Placement.Fullscreen) ToggleFullscreen();
         if (display.VerticalSync != _vsync)
         {
             if (display.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -4,11 +4,14 @@ namespace Gemstride.Desktop;
 
 /// <summary>
 /// Reads the keyboard, the mouse, touches and the first game pad into the engine's device frame: pointers in
-/// pixels of the 16:9 picture, pad sticks with up as positive y, triggers 0…1.
+/// pixels of the 16:9 picture, pad sticks with up as positive y, triggers 0…1. Key presses come from the device's
+/// queue of presses as well as from the held keys, so a tap shorter than a frame is not lost; the mouse button's
+/// presses and releases are passed on as events.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Device)[] s_keys = BuildKeyTable();
+    static readonly Dictionary<KeyboardKey, Key> s_keyOf = s_keys.ToDictionary(p => p.Device, p => p.Key);
 
     static readonly (PadButton Button, GamepadButton Device)[] s_buttons =
     {
@@ -25,13 +28,21 @@ public sealed class RaylibInput : IInputSource
     {
         frame.Clear();
         foreach (var (key, device) in s_keys) frame.SetKey(key, Raylib.IsKeyDown(device));
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (s_keyOf.TryGetValue((KeyboardKey)pressed, out var key)) frame.SetTapped(key);
         // Alt+Enter belongs to the window (fullscreen): the game must not see it as a press of a menu button.
-        if (frame.IsHeld(Key.LeftAlt) || frame.IsHeld(Key.RightAlt)) frame.SetKey(Key.Enter, false);
+        if (frame.IsHeld(Key.LeftAlt) || frame.IsHeld(Key.RightAlt))
+        {
+            frame.SetKey(Key.Enter, false);
+            frame.SetTapped(Key.Enter, false);
+        }
 
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.ScreenWidth = box.Width;
         frame.ScreenHeight = box.Height;
         frame.AddPointer(box.ToPicture(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        frame.PointerPresses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+        frame.PointerReleases = Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0;
         // The first touch is also reported as the mouse; further touches are extra pointers.
         for (var t = 1; t < Raylib.GetTouchPointCount(); t++) frame.AddPointer(box.ToPicture(Raylib.GetTouchPosition(t)), true);
 

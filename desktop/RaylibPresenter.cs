@@ -240,6 +240,9 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+        // Triangles of several pictures in a row, followed by text in quads, break the batch's vertex alignment
+        // (stray triangles to the corner): each picture goes out on its own.
+        Rlgl.DrawRenderBatchActive();
     }
 
     // The layout the controls were fed with this frame, so the held buttons match their places.

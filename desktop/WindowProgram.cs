@@ -4,8 +4,9 @@ namespace Gemstride.Desktop;
 
 /// <summary>
 /// The game in a window: open it where it was last left, build the world, run frames until the window is closed,
-/// the game quits, the asked number of frames is done or a replay ends, then save and close. F11 or Alt+Enter
-/// switches borderless fullscreen, F2 shows or hides the on-screen controls, F3 the debug view.
+/// the game quits, the asked number of frames is done or a replay ends, then save and close (the close button
+/// included: the store is saved whatever ended the loop). F11 or Alt+Enter switches borderless fullscreen, F2 shows
+/// or hides the on-screen controls, F3 the debug view. When the window loses the focus the game is told (it pauses).
 /// </summary>
 public static class WindowProgram
 {
@@ -45,7 +46,7 @@ public static class WindowProgram
         RaylibSoundOutput? sound = null;
         boot.AddStep(setup =>
         {
-            setup.World.Input.OnScreen.Feeds.Add(controls);
+            controls.Attach(setup.World);
             TestScenes.RegisterIfAsked(setup.World);
             ArtGallery.Register(setup.World);
             sound = RaylibSoundOutput.Open(setup.World);
@@ -66,18 +67,28 @@ public static class WindowProgram
             return 1; // the console or the lines above have said why
         }
 
-        // Loop.
+        // Loop. A scripted run (a replay, a screenshot) is not told about the focus, so it plays the same everywhere.
+        world.Display.Fullscreen = window.Placement.Fullscreen;
+        var scripted = capturing || replay != null;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        try
         {
-            window.HandleHotkeys(controls, presenter);
-            window.Pace(world.Display);
-            var frameTime = capturing ? options.FrameTime : Raylib.GetFrameTime();
-            if (replay != null && !NextReplayFrame(replay, options, out frameTime, ref exitCode)) break;
-            if (recorder != null) recorder.RunFrame(world, frameTime);
-            else world.RunFrame(frameTime);
-            times.Mark();
-            if (options.Frames > 0 && world.Clock.FrameCount >= options.Frames) break;
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+            {
+                window.HandleHotkeys(world.Display, controls, presenter);
+                window.Pace(world.Display);
+                if (!scripted) world.Input.WindowFocused = Raylib.IsWindowFocused();
+                var frameTime = capturing ? options.FrameTime : Raylib.GetFrameTime();
+                if (replay != null && !NextReplayFrame(replay, options, out frameTime, ref exitCode)) break;
+                if (recorder != null) recorder.RunFrame(world, frameTime);
+                else world.RunFrame(frameTime);
+                times.Mark();
+                if (options.Frames > 0 && world.Clock.FrameCount >= options.Frames) break;
+            }
+        }
+        finally
+        {
+            world.Store.Save();
         }
 
         // Shut down.
@@ -92,7 +103,6 @@ public static class WindowProgram
             Console.WriteLine($"frames: {times.Count}, median frame time: {times.Median(warmUp: Math.Min(30, times.Count / 4)):0.00} ms, "
                 + $"allocated after {AllocationWarmUp} frames: {average:0.0} bytes a frame (most {most} in one frame)");
         }
-        world.Store.Save();
         if (!capturing) window.Placement.Save(placementFile, Console.Error);
         recorder?.Dispose();
         replay?.Dispose();

@@ -4,7 +4,9 @@ namespace Gemstride.Engine;
 /// The world's sound: it numbers the voices that sources and positioned sounds start, knows which are still
 /// playing (a clip plays for its length divided by its speed, in real time; a loop until stopped), follows
 /// looping voices' volume, pitch and pan, and hands the frame's requests to <see cref="Output"/> before drawing.
-/// With no output nothing is heard and everything else behaves the same.
+/// Every voice is an effect or music: each group has its own volume under the master volume, and one music loop
+/// plays at a time, crossfaded into the next (in real time, so a paused game still fades). Music belongs to no
+/// object, so it plays on across scene changes. With no output nothing is heard and everything else behaves the same.
 /// </summary>
 public sealed class SoundSystem : IWorldSystem
 {
@@ -13,8 +15,20 @@ public sealed class SoundSystem : IWorldSystem
     readonly List<LiveVoice> _voices = new();
     ISoundOutput? _output;
     float _masterVolume = 1;
+    float _musicVolume = 1;
+    float _effectsVolume = 1;
     bool _masterChanged;
     int _lastVoice;
+    int _musicVoice;
+
+    /// <summary>Store key of the master volume (a float 0–1).</summary>
+    public const string MasterVolumeKey = "MasterVolume";
+
+    /// <summary>Store key of the music volume (a float 0–1).</summary>
+    public const string MusicVolumeKey = "MusicVolume";
+
+    /// <summary>Store key of the effects volume (a float 0–1).</summary>
+    public const string EffectsVolumeKey = "EffectsVolume";
 
     // A value kept in a reused list, so that playing a sound allocates nothing once the list has grown.
     struct LiveVoice
@@ -22,8 +36,17 @@ public sealed class SoundSystem : IWorldSystem
         public int Id;
         public SoundSource? Owner;
         public bool FollowsOwner;
+        public bool IsMusic;
+        public SoundClip Clip;
         public double EndsAt;
+        public VoiceMix Requested;
         public VoiceMix Sent;
+        public float FadeFrom, FadeTo;
+        public double FadeStart, FadeLength;
+
+        public readonly float FadeAt(double now) =>
+            FadeLength <= 0 || now >= FadeStart + FadeLength ? FadeTo
+                : FadeFrom + (FadeTo - FadeFrom) * (float)((now - FadeStart) / FadeLength);
     }
 
     /// <summary>Creates the system over the world's clock (real time decides when a clip has ended).</summary>
@@ -54,6 +77,79 @@ public sealed class SoundSystem : IWorldSystem
             _masterVolume = clamped;
             _masterChanged = true;
         }
+    }
+
+    /// <summary>Volume of the music under the master volume, 0 silent … 1 full (default 1); values outside are clamped.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Clamp01(value);
+    }
+
+    /// <summary>Volume of every sound that is not music, under the master volume, 0 … 1 (default 1); values outside are clamped.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Clamp01(value);
+    }
+
+    /// <summary>The music loop playing (or fading in), or null.</summary>
+    public SoundClip? CurrentMusic => FindVoice(_musicVoice) is var i and >= 0 ? _voices[i].Clip : null;
+
+    static float Clamp01(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+
+    /// <summary>Writes the three volumes into the store.</summary>
+    public void KeepVolumes(SettingsStore store)
+    {
+        store.SetFloat(MasterVolumeKey, MasterVolume);
+        store.SetFloat(MusicVolumeKey, MusicVolume);
+        store.SetFloat(EffectsVolumeKey, EffectsVolume);
+    }
+
+    /// <summary>Reads the three volumes from the store (1 where a volume was never stored).</summary>
+    public void RestoreVolumes(SettingsStore store)
+    {
+        MasterVolume = store.GetFloat(MasterVolumeKey, 1);
+        MusicVolume = store.GetFloat(MusicVolumeKey, 1);
+        EffectsVolume = store.GetFloat(EffectsVolumeKey, 1);
+    }
+
+    /// <summary>
+    /// Plays a music loop, crossfading from the one playing over <paramref name="fadeSeconds"/> of real time
+    /// (default 1); the loop already playing goes on untouched; null fades the music out.
+    /// </summary>
+    public void PlayMusic(SoundClip? clip, float fadeSeconds = 1)
+    {
+        var current = FindVoice(_musicVoice);
+        if (current >= 0 && _voices[current].Clip == clip && _voices[current].FadeTo > 0) return;
+        var now = Now;
+        if (current >= 0) FadeVoice(current, 0, fadeSeconds, now);
+        _musicVoice = 0;
+        if (clip == null) return;
+        _musicVoice = Start(null, clip, new VoiceMix(1, 1, 0), loop: true, followsOwner: false, musicFadeIn: fadeSeconds);
+    }
+
+    void FadeVoice(int index, float to, float seconds, double now)
+    {
+        var v = _voices[index];
+        v.FadeFrom = v.FadeAt(now);
+        v.FadeTo = to;
+        v.FadeStart = now;
+        v.FadeLength = Math.Max(0, seconds);
+        _voices[index] = v;
+    }
+
+    int FindVoice(int id)
+    {
+        if (id == 0) return -1;
+        for (var i = 0; i < _voices.Count; i++) if (_voices[i].Id == id) return i;
+        return -1;
+    }
+
+    /// <summary>Plays a clip once, not positioned (menu clicks, jingles), at <paramref name="volume"/> (default 1) of the effects volume.</summary>
+    public void PlayEffect(SoundClip? clip, float volume = 1)
+    {
+        if (clip != null) Start(null, clip, new VoiceMix(volume, 1, 0), loop: false, followsOwner: false);
     }
 
     /// <summary>Where positioned sounds are heard from (the main camera sets it each frame); null: no listener, every point is heard in the centre at full volume.</summary>
@@ -96,7 +192,8 @@ public sealed class SoundSystem : IWorldSystem
         return new VoiceMix(volume * falloff, 1, pan);
     }
 
-    internal int Start(SoundSource? owner, SoundClip clip, VoiceMix mix, bool loop, bool followsOwner)
+    // A music voice (musicFadeIn not null) fades in from silence over that many seconds.
+    internal int Start(SoundSource? owner, SoundClip clip, VoiceMix mix, bool loop, bool followsOwner, float? musicFadeIn = null)
     {
         mix = mix.Clamped();
         var voice = new LiveVoice
@@ -104,13 +201,24 @@ public sealed class SoundSystem : IWorldSystem
             Id = ++_lastVoice,
             Owner = owner,
             FollowsOwner = followsOwner,
+            IsMusic = musicFadeIn != null,
+            Clip = clip,
             EndsAt = loop ? double.PositiveInfinity : Now + clip.Duration / mix.Speed,
-            Sent = mix,
+            Requested = mix,
+            FadeFrom = musicFadeIn > 0 ? 0 : 1,
+            FadeTo = 1,
+            FadeStart = Now,
+            FadeLength = Math.Max(0, musicFadeIn ?? 0),
         };
+        voice.Sent = Heard(voice, Now);
         _voices.Add(voice);
-        _pending.Add(new SoundRequest(SoundRequestKind.Play, voice.Id, clip, mix, loop));
+        _pending.Add(new SoundRequest(SoundRequestKind.Play, voice.Id, clip, voice.Sent, loop));
         return voice.Id;
     }
+
+    // A voice's mix as it goes out: its own volume under its group's volume and its fade.
+    VoiceMix Heard(in LiveVoice voice, double now) =>
+        voice.Requested with { Volume = voice.Requested.Volume * (voice.IsMusic ? _musicVolume : _effectsVolume) * voice.FadeAt(now) };
 
     /// <summary>Stops every voice of a source, or only the one it follows (its own clip) when <paramref name="followedOnly"/>.</summary>
     internal void StopVoicesOf(SoundSource owner, bool followedOnly = false)
@@ -131,7 +239,7 @@ public sealed class SoundSystem : IWorldSystem
         return false;
     }
 
-    /// <summary>Before drawing: follow the sources' volume, pitch and pan, forget ended voices, hand everything to the output.</summary>
+    /// <summary>Before drawing: follow the sources' volume, pitch and pan, the group volumes and the fades; forget ended voices; hand everything to the output.</summary>
     public void BeforeDraw(World world)
     {
         var now = Now;
@@ -139,8 +247,15 @@ public sealed class SoundSystem : IWorldSystem
         {
             var v = _voices[i];
             if (v.EndsAt <= now) { _voices.RemoveAt(i); continue; }
-            if (!v.FollowsOwner || v.Owner == null) continue;
-            var mix = v.Owner.Mix.Clamped();
+            // Music faded out is over.
+            if (v.IsMusic && v.FadeTo == 0 && v.FadeAt(now) == 0)
+            {
+                _voices.RemoveAt(i);
+                _pending.Add(new SoundRequest(SoundRequestKind.Stop, v.Id, null, default));
+                continue;
+            }
+            if (v.FollowsOwner && v.Owner != null) v.Requested = v.Owner.Mix.Clamped();
+            var mix = Heard(v, now);
             if (mix == v.Sent) continue;
             v.Sent = mix;
             _voices[i] = v;

@@ -88,12 +88,14 @@ public sealed class GameBoot
         AnimationController.RegisterLoaders(assets);
     }
 
-    // The listener moves to the camera before the sound system mixes the frame, so it is added first.
+    // The listener moves to the camera before the sound system mixes the frame, so it is added first. The player's
+    // volumes and keys come back from the store.
     static void AddEngineSystems(WorldSetup setup)
     {
         var world = setup.World;
         world.AddSystem(new VisibilitySystem());
         world.AddSystem(new ListenerAtCamera());
-        SoundSystem.Of(world);
+        SoundSystem.Of(world).RestoreVolumes(world.Store);
+        world.Input.Keys.Restore(world.Store, world.Console);
     }
 }

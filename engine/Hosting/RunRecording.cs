@@ -9,7 +9,7 @@ namespace Gemstride.Engine;
 /// </summary>
 public sealed class RunRecording : IInputSource, IDisposable
 {
-    const byte Version = 1;
+    const byte Version = 2; // 2: frames carry the presses made since the last frame
     static readonly byte[] s_magic = Encoding.ASCII.GetBytes("GSRUN");
 
     readonly BinaryReader _reader;

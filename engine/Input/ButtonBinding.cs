@@ -13,4 +13,11 @@ public sealed record ButtonBinding(string Name, Key[] Keys, PadButton[] Pad)
         foreach (var b in Pad) if (frame.IsHeld(b)) return true;
         return false;
     }
+
+    /// <summary>True if any key of the binding was pressed since the last frame, even if already released.</summary>
+    public bool WasTapped(InputFrame frame)
+    {
+        foreach (var k in Keys) if (frame.WasTapped(k)) return true;
+        return false;
+    }
 }

@@ -1,8 +1,9 @@
 namespace Gemstride.Engine;
 
 /// <summary>
-/// What the devices said at the start of one frame: held keys, the game pad, pointers and the window size.
-/// A recorded run is a list of these with their frame times.
+/// What the devices said at the start of one frame: held keys, the game pad, pointers and the window size, and
+/// the presses that came and went since the last frame (a key tapped or a click shorter than a frame is not seen as
+/// held, so its press travels as an event). A recorded run is a list of these with their frame times.
 /// </summary>
 public sealed class InputFrame
 {
@@ -13,6 +14,7 @@ public sealed class InputFrame
     public const int PadAxisCount = 6;
 
     ulong _keysLow, _keysHigh;
+    ulong _tappedLow, _tappedHigh;
 
     /// <summary>Held game-pad buttons, one bit per <see cref="PadButton"/>.</summary>
     public uint PadButtons { get; set; }
@@ -25,6 +27,12 @@ public sealed class InputFrame
 
     /// <summary>How many pointers are present.</summary>
     public int PointerCount { get; set; }
+
+    /// <summary>Presses of the primary pointer since the last frame (0 when only its held state is known).</summary>
+    public int PointerPresses { get; set; }
+
+    /// <summary>Releases of the primary pointer since the last frame (0 when only its held state is known).</summary>
+    public int PointerReleases { get; set; }
 
     /// <summary>Window (render area) width in pixels.</summary>
     public int ScreenWidth { get; set; } = 1280;
@@ -45,6 +53,28 @@ public sealed class InputFrame
         var bit = (int)key;
         if (bit < 64) _keysLow = held ? _keysLow | (1UL << bit) : _keysLow & ~(1UL << bit);
         else _keysHigh = held ? _keysHigh | (1UL << (bit - 64)) : _keysHigh & ~(1UL << (bit - 64));
+    }
+
+    /// <summary>True if the key was pressed since the last frame, even if it was released again before it.</summary>
+    public bool WasTapped(Key key)
+    {
+        var bit = (int)key;
+        return bit < 64 ? (_tappedLow & (1UL << bit)) != 0 : (_tappedHigh & (1UL << (bit - 64))) != 0;
+    }
+
+    /// <summary>Notes (or forgets) a press of the key since the last frame.</summary>
+    public void SetTapped(Key key, bool tapped = true)
+    {
+        var bit = (int)key;
+        if (bit < 64) _tappedLow = tapped ? _tappedLow | (1UL << bit) : _tappedLow & ~(1UL << bit);
+        else _tappedHigh = tapped ? _tappedHigh | (1UL << (bit - 64)) : _tappedHigh & ~(1UL << (bit - 64));
+    }
+
+    /// <summary>Forgets the presses and releases since the last frame (the held state stays).</summary>
+    public void ClearEvents()
+    {
+        _tappedLow = _tappedHigh = 0;
+        PointerPresses = PointerReleases = 0;
     }
 
     /// <summary>True if the pad button is held.</summary>
@@ -70,6 +100,7 @@ public sealed class InputFrame
     public void Clear()
     {
         _keysLow = _keysHigh = 0;
+        ClearEvents();
         PadButtons = 0;
         Array.Clear(PadAxes);
         PointerCount = 0;
@@ -80,6 +111,10 @@ public sealed class InputFrame
     {
         _keysLow = other._keysLow;
         _keysHigh = other._keysHigh;
+        _tappedLow = other._tappedLow;
+        _tappedHigh = other._tappedHigh;
+        PointerPresses = other.PointerPresses;
+        PointerReleases = other.PointerReleases;
         PadButtons = other.PadButtons;
         Array.Copy(other.PadAxes, PadAxes, PadAxisCount);
         Array.Copy(other.Pointers, Pointers, MaxPointers);
@@ -104,6 +139,10 @@ public sealed class InputFrame
         }
         writer.Write(ScreenWidth);
         writer.Write(ScreenHeight);
+        writer.Write(_tappedLow);
+        writer.Write(_tappedHigh);
+        writer.Write((byte)Math.Min(PointerPresses, byte.MaxValue));
+        writer.Write((byte)Math.Min(PointerReleases, byte.MaxValue));
     }
 
     /// <summary>Reads a frame written by <see cref="Write"/>.</summary>
@@ -118,5 +157,9 @@ public sealed class InputFrame
             Pointers[i] = new Pointer(new Vec2(reader.ReadSingle(), reader.ReadSingle()), reader.ReadBoolean());
         ScreenWidth = reader.ReadInt32();
         ScreenHeight = reader.ReadInt32();
+        _tappedLow = reader.ReadUInt64();
+        _tappedHigh = reader.ReadUInt64();
+        PointerPresses = reader.ReadByte();
+        PointerReleases = reader.ReadByte();
     }
 }

@@ -17,6 +17,9 @@ public sealed class InputState
     float[] _axisRaw = Array.Empty<float>();
     bool[] _buttonsHeld = Array.Empty<bool>();
     bool[] _buttonsWasHeld = Array.Empty<bool>();
+    bool[] _buttonsTapped = Array.Empty<bool>();
+    // Starts unfocused, so only a window that had the focus can lose it (a window under a bare virtual display never has it).
+    bool _wasFocused;
 
     /// <summary>
     /// The game's controls (default <see cref="InputBindings.None"/>, no names). Setting them starts every axis at 0
@@ -32,11 +35,21 @@ public sealed class InputState
             _axisRaw = new float[value.Axes.Count];
             _buttonsHeld = new bool[value.Buttons.Count];
             _buttonsWasHeld = new bool[value.Buttons.Count];
+            _buttonsTapped = new bool[value.Buttons.Count];
         }
     }
 
     /// <summary>The on-screen controls' named axes and buttons.</summary>
     public OnScreenInput OnScreen { get; } = new();
+
+    /// <summary>The player's choice of keys, applied to every frame at step 1 (default: every key is itself).</summary>
+    public KeyMap Keys { get; } = new();
+
+    /// <summary>Whether the window has the keyboard's focus (the desktop sets it before each frame; default true).</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>True in the frame in which the window, having had the focus, lost it (the game pauses).</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>The device state of this frame.</summary>
     public InputFrame Current => _current;
@@ -44,11 +57,11 @@ public sealed class InputState
     /// <summary>True while the key is held.</summary>
     public bool IsHeld(Key key) => _current.IsHeld(key);
 
-    /// <summary>True in the frame the key went down.</summary>
-    public bool WentDown(Key key) => _current.IsHeld(key) && !_previous.IsHeld(key);
+    /// <summary>True in the frame the key went down (also for a tap pressed and released between two frames).</summary>
+    public bool WentDown(Key key) => (_current.IsHeld(key) && !_previous.IsHeld(key)) || _current.WasTapped(key);
 
-    /// <summary>True in the frame the key was released.</summary>
-    public bool WentUp(Key key) => !_current.IsHeld(key) && _previous.IsHeld(key);
+    /// <summary>True in the frame the key was released (also for a tap pressed and released between two frames).</summary>
+    public bool WentUp(Key key) => !_current.IsHeld(key) && (_previous.IsHeld(key) || _current.WasTapped(key));
 
     /// <summary>True in the frame the pad button went down.</summary>
     public bool WentDown(PadButton button) => _current.IsHeld(button) && !_previous.IsHeld(button);
@@ -63,25 +76,32 @@ public sealed class InputState
     public bool GetButton(string name) => IndexOfButton(name) is var i and >= 0 && _buttonsHeld[i];
 
     /// <summary>True in the frame a named button went down.</summary>
-    public bool GetButtonDown(string name) => IndexOfButton(name) is var i and >= 0 && _buttonsHeld[i] && !_buttonsWasHeld[i];
+    public bool GetButtonDown(string name) => IndexOfButton(name) is var i and >= 0 && ((_buttonsHeld[i] && !_buttonsWasHeld[i]) || _buttonsTapped[i]);
 
     /// <summary>True in the frame a named button was released.</summary>
-    public bool GetButtonUp(string name) => IndexOfButton(name) is var i and >= 0 && !_buttonsHeld[i] && _buttonsWasHeld[i];
+    public bool GetButtonUp(string name) => IndexOfButton(name) is var i and >= 0 && !_buttonsHeld[i] && (_buttonsWasHeld[i] || _buttonsTapped[i]);
 
     /// <summary>The first pointer, if any (the mouse on the desktop).</summary>
     public Pointer? PrimaryPointer => _current.PointerCount > 0 ? _current.Pointers[0] : null;
 
-    /// <summary>True in the frame the primary pointer was pressed.</summary>
-    public bool PointerWentDown => _current.PointerCount > 0 && _current.Pointers[0].Down && !(_previous.PointerCount > 0 && _previous.Pointers[0].Down);
+    /// <summary>True in the frame the primary pointer was pressed (by its press events, else by its held state).</summary>
+    public bool PointerWentDown => _current.PointerPresses > 0 || (IsPointerDown(_current) && !IsPointerDown(_previous));
 
-    /// <summary>True in the frame the primary pointer was released.</summary>
-    public bool PointerWentUp => !(_current.PointerCount > 0 && _current.Pointers[0].Down) && _previous.PointerCount > 0 && _previous.Pointers[0].Down;
+    /// <summary>True in the frame the primary pointer was released (by its release events, else by its held state).</summary>
+    public bool PointerWentUp => _current.PointerReleases > 0 || (!IsPointerDown(_current) && IsPointerDown(_previous));
+
+    /// <summary>True when the primary pointer was pressed and released again since the last frame: a click shorter than a frame.</summary>
+    public bool PointerClickedWithinFrame => _current.PointerPresses > 0 && _current.PointerReleases >= _current.PointerPresses && !IsPointerDown(_current);
+
+    static bool IsPointerDown(InputFrame frame) => frame.PointerCount > 0 && frame.Pointers[0].Down;
 
     /// <summary>Step 1: takes the devices' state for a new frame.</summary>
     internal void BeginFrame(InputFrame frame, float realFrameTime)
     {
         _previous.CopyFrom(_current);
-        _current.CopyFrom(frame);
+        Keys.Apply(frame, _current);
+        FocusLost = _wasFocused && !WindowFocused;
+        _wasFocused = WindowFocused;
         var axes = _bindings.Axes;
         for (var i = 0; i < axes.Count; i++)
         {
@@ -94,6 +114,7 @@ public sealed class InputState
         {
             _buttonsWasHeld[i] = _buttonsHeld[i];
             _buttonsHeld[i] = buttons[i].IsHeld(_current);
+            _buttonsTapped[i] = buttons[i].WasTapped(_current);
         }
         OnScreen.BeginFrame(_current, _bindings.Layout);
         // By index: walking the read-only lists with foreach would allocate an enumerator every frame.

@@ -5,16 +5,66 @@ namespace Gemstride.Engine;
 /// (the game's <see cref="InputBindings.Layout"/>): the joystick feeds its axis with the pointer's horizontal offset,
 /// each button its name while a pointer is on it. Pointers are tested against them each frame; the layout is in
 /// reference pixels and scales with the picture's height. While hidden they feed nothing.
+/// On a desktop they wait in <see cref="OnScreenMode.Auto"/> until the player shows a touch screen: a second touch, or a
+/// press that lands on no menu button; the player may also turn them on or off. The choice is kept in the settings store.
 /// </summary>
-public sealed class OnScreenControls : IOnScreenFeed
+public sealed class OnScreenControls : IOnScreenFeed, IWorldSystem
 {
+    /// <summary>Store key of the player's choice: the text "Auto", "On" or "Off".</summary>
+    public const string StoreKey = "OnScreenControls";
+
+    readonly List<UiFocus> _menus = new();
+    SettingsStore? _store;
+
     /// <summary>How far beyond its radius a pointer still steers the joystick, as a multiple of the radius (1.5).</summary>
     public const float JoystickReach = 1.5f;
 
     bool[] _held = Array.Empty<bool>();
 
-    /// <summary>Whether the controls are shown and fed (default true).</summary>
-    public bool Visible { get; set; } = true;
+    /// <summary>Shown always, never, or once a touch is seen (default on); set here for this run only, see <see cref="Choose"/>.</summary>
+    public OnScreenMode Mode { get; set; } = OnScreenMode.On;
+
+    /// <summary>Whether the controls are shown and fed now.</summary>
+    public bool Visible => Mode == OnScreenMode.On;
+
+    /// <summary>Feeds the world's on-screen input, watches for touches, and takes the stored choice (absent: <see cref="OnScreenMode.Auto"/>).</summary>
+    public void Attach(World world)
+    {
+        world.Input.OnScreen.Feeds.Add(this);
+        world.AddSystem(this);
+        _store = world.Store;
+        Mode = Enum.TryParse<OnScreenMode>(_store.GetString(StoreKey, nameof(OnScreenMode.Auto)), out var stored) && Enum.IsDefined(stored)
+            ? stored : OnScreenMode.Auto;
+    }
+
+    /// <summary>Sets the mode and keeps it in the store (when attached).</summary>
+    public void Choose(OnScreenMode mode)
+    {
+        Mode = mode;
+        _store?.SetString(StoreKey, mode.ToString());
+    }
+
+    /// <summary>The controls of a world, or null where the program has none (headless).</summary>
+    public static OnScreenControls? Of(World world)
+    {
+        foreach (var feed in world.Input.OnScreen.Feeds)
+            if (feed is OnScreenControls controls) return controls;
+        return null;
+    }
+
+    /// <summary>After the frame's behaviours: a touch, or a press that no menu button took, shows controls that wait for one.</summary>
+    public void BeforeDraw(World world)
+    {
+        var input = world.Input;
+        if (Mode != OnScreenMode.Auto || !(input.PointerWentDown || input.Current.PointerCount > 1)) return;
+        if (input.Current.PointerCount <= 1)
+        {
+            world.FindAll(_menus);
+            foreach (var menu in _menus)
+                if (menu.PointerOnButton) return;
+        }
+        Choose(OnScreenMode.On);
+    }
 
     /// <summary>This frame's joystick value, −1 (left) … 1 (right); 0 without a joystick.</summary>
     public float JoystickValue { get; private set; }

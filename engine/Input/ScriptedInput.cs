@@ -32,9 +32,24 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Taps a key for the next frame only: pressed and released again before the frame reads it.</summary>
+    public ScriptedInput Tap(Key key) { State.SetTapped(key); return this; }
+
+    /// <summary>Clicks at a screen point for the next frame only: a press and a release before the frame reads the pointer.</summary>
+    public ScriptedInput Click(Vec2 position)
+    {
+        Point(position, down: false);
+        State.PointerPresses = State.PointerReleases = 1;
+        return this;
+    }
+
     /// <summary>Releases everything.</summary>
     public ScriptedInput ReleaseAll() { State.Clear(); return this; }
 
     /// <inheritdoc/>
-    public void Read(InputFrame frame) => frame.CopyFrom(State);
+    public void Read(InputFrame frame)
+    {
+        frame.CopyFrom(State);
+        State.ClearEvents(); // a tap or a click belongs to one frame
+    }
 }

@@ -8,4 +8,7 @@ public sealed class DisplaySettings
 
     /// <summary>Wait for the display's refresh before showing a frame (default true).</summary>
     public bool VerticalSync { get; set; } = true;
+
+    /// <summary>Fill the screen with a borderless window (default false; the desktop starts it as the window was last left).</summary>
+    public bool Fullscreen { get; set; }
 }

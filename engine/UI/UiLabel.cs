@@ -26,13 +26,24 @@ public sealed class UiLabel : Component, ITintable
     /// <summary>Tint over <see cref="color"/> set by animations (default white: as authored).</summary>
     public ColorRgba Tint { get; set; } = ColorRgba.White;
 
+    /// <summary>Shrinks the glyphs of a text wider than its box until it fits, with a margin of a tenth of the box (default false: the text may overflow).</summary>
+    public bool fitWidth;
+
+    /// <summary>The glyph height the text is drawn at: <see cref="fontSize"/>, or less where <see cref="fitWidth"/> must shrink it into a box <paramref name="boxWidth"/> wide.</summary>
+    public float SizeFor(float boxWidth)
+    {
+        if (!fitWidth || boxWidth <= 0) return fontSize;
+        var width = GlyphFont.Measure(text, fontSize).X;
+        return width > boxWidth * 0.9f ? fontSize * boxWidth * 0.9f / width : fontSize;
+    }
+
     /// <summary>Lays the text out in its box (reference pixels), runs the text effects and returns the triangle list (valid until the next call).</summary>
     public List<GlyphVertex> BuildVertices()
     {
         _vertices.Clear();
         var box = Object.GetComponent<UiBox>();
         var layout = box?.LayoutRect ?? new UiRect(Vec2.Zero, Vec2.Zero);
-        GlyphFont.Append(_vertices, text, fontSize, layout, alignment, color.Tinted(Tint), (style & TextStyle.Italic) != 0);
+        GlyphFont.Append(_vertices, text, SizeFor(layout.Size.X), layout, alignment, color.Tinted(Tint), (style & TextStyle.Italic) != 0);
         if (box != null) Scale(box.Mapping());
         var components = Object.Components;
         for (var i = 0; i < components.Count; i++) // by index: an enumerator of the list would be allocated every frame

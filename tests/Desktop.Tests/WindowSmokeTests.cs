@@ -26,6 +26,8 @@ public class WindowSmokeTests
         Assert.True(File.Exists(program), $"the program is not built at {program}");
 
         var content = WriteContent(work);
+        // The player turned the on-screen controls on (a desktop without a touch keeps them hidden).
+        File.WriteAllText(Path.Combine(work, "settings.json"), """{ "string": { "OnScreenControls": "On" } }""");
         var (exitCode, output) = Run(launcher!, program, "--scene", "window-check", "--frames", "5", "--screenshot", shot,
             "--data", work, "--content", content);
         Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
@@ -57,6 +59,14 @@ public class WindowSmokeTests
         Expect("mirrored sprite, right half", 840, 560, (127, 64, 0));
         Assert.True(Region(420, 120, 860, 190).Any(p => p.R > 90 && p.G > 90 && p.B < 40), "no yellow world text under the title");
         Assert.True(At(170, 570) is ( > 100, > 100, > 100), "the on-screen joystick is not drawn");
+
+        // Turned off, the layer draws nothing: the joystick's place shows the background.
+        File.WriteAllText(Path.Combine(work, "settings.json"), """{ "string": { "OnScreenControls": "Off" } }""");
+        (exitCode, output) = Run(launcher!, program, "--scene", "window-check", "--frames", "5", "--screenshot", shot,
+            "--data", work, "--content", content);
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
+        png = PngPixels.Read(shot);
+        Expect("no joystick where the controls are off", 170, 570, (13, 13, 38));
         Directory.Delete(work, recursive: true); // kept for a look when the test fails
 
         IEnumerable<(int R, int G, int B)> Region(int x0, int y0, int x1, int y1)

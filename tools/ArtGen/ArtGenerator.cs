@@ -13,7 +13,7 @@ public static class ArtGenerator
         BackgroundArt.PaintFar(), BackgroundArt.PaintMid(), BackgroundArt.PaintNear(),
         PickupArt.Paint(), WeaponArt.Paint(), ProjectileArt.Paint(), EffectArt.Paint(), DoorVortexArt.Paint(),
         CheckpointArt.Paint(), PropArt.Paint(), WorldArt.Paint(), EnemyArt.Paint(), HazardArt.Paint(), HudArt.Paint(), HudSlotArt.Paint(),
-        MenuArt.Paint(),
+        MenuArt.Paint(), MenuFocusArt.Paint(),
         ShooterShipArt.Paint(), ShooterEnemyArt.Paint(), ShooterTankArt.Paint(), ShooterBossArt.Paint(),
         ShooterGroundArt.Paint(), ShooterFxArt.Paint(), ShooterTerrainArt.Paint(),
     };

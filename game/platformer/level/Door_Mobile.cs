@@ -28,6 +28,9 @@ public sealed class Door_Mobile : ScriptComponent
     public SceneObject? lilaGem;
     public SceneObject? greenGem;
     public int nextSceneLoad;
+    public SoundClip? doorSfx;
+    SoundSource? _audio;
+    bool _openHeard;
 
     /// <summary>The store key of the highest level reached.</summary>
     public const string LevelAtKey = "levelAt";
@@ -35,6 +38,7 @@ public sealed class Door_Mobile : ScriptComponent
     protected override void OnCreate()
     {
         player = FindSingle<PlayerController_Mobile>();
+        _audio = GetComponent<SoundSource>();
         playerInZone = false;
     }
 
@@ -61,6 +65,12 @@ public sealed class Door_Mobile : ScriptComponent
             RaiseLevelAt();
         }
         vortexSound?.SetActive(openDoor);
+        // The door is heard as it first opens, and again as it closes behind the character.
+        if (openDoor && !_openHeard)
+        {
+            _audio?.PlayOneShot(doorSfx);
+            _openHeard = true;
+        }
         if (openDoor) RaiseLevelAt();
         if (player != null)
         {
@@ -97,6 +107,7 @@ public sealed class Door_Mobile : ScriptComponent
 
     public IEnumerator<Wait> CloseDoor()
     {
+        _audio?.PlayOneShot(doorSfx);
         targetScale = new Vec3(minScale, minScale, minScale);
         yield return Wait.ForSeconds(0.5f);
         Object.LocalScale = Vec3.Zero;

@@ -30,6 +30,7 @@ public sealed class LevelManager_Mobile : ScriptComponent
     public bool openTheVortex;
     public bool closeTheVortex;
     public SoundClip? vortexSfx;
+    public SoundClip? respawnSfx;
     public float vortexSfxVolume = 1f;
     public SceneObject? vortexCloseEffect;
 
@@ -161,6 +162,7 @@ public sealed class LevelManager_Mobile : ScriptComponent
         if (cameraMain != null) cameraMain.isFollowing = true;
         yield return Wait.ForSeconds(0.5f);
         if (fader != null) fader.fadeDir = -1;
+        _audio?.PlayOneShot(respawnSfx);
         if (healthMnager != null)
         {
             HealthManager_Mobile.currentHealth = healthMnager.maxPlayerHealth;

@@ -5,7 +5,10 @@ public sealed class LevelSelection : ScriptComponent
 {
     public List<UiButton> lvlButtons = new();
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => Apply();
+
+    /// <summary>Locks the buttons above the stored "levelAt" (1 when absent); the others keep their state.</summary>
+    public void Apply()
     {
         var levelAt = Store.GetInt(Door_Mobile.LevelAtKey, 1);
         for (var i = 0; i < lvlButtons.Count; i++)

@@ -12,6 +12,12 @@ public sealed class LevelockManager : ScriptComponent
     protected override void OnFirstFrame()
     {
         Log(Store.GetInt(SceneName(1)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Apply();
+    }
+
+    /// <summary>Opens the button after each completed level and fills each level's stars from the store.</summary>
+    public void Apply()
+    {
         for (var i = 0; i < RatedLevels; i++)
         {
             var scene = SceneName(i + 1);

@@ -24,10 +24,12 @@ public sealed class MainManuControlScript : ScriptComponent
     /// <summary>Loads the scene with this build index.</summary>
     public void levelToLoad(int level) => Scenes.Load(level);
 
-    /// <summary>Locks both buttons and forgets all progress.</summary>
+    /// <summary>Locks both buttons and forgets all progress; the player's options stay, and the level grid shows the reset at once.</summary>
     public void resetProgress()
     {
         SetOpen(false, false);
         Store.DeleteAll();
+        PlayerSettings.KeepAll(World);
+        FindSingle<LevelGrid>()?.Refresh();
     }
 }

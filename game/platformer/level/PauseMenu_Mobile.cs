@@ -2,7 +2,8 @@ namespace Gemstride.Game.Platformer;
 
 /// <summary>
 /// The pause menu: Escape or "Cancel" pauses (time stands still, the pause screen shows); holding the zoom-out
-/// at its limit freezes the game for a look around; weapon 3's charge runs in slow motion.
+/// at its limit freezes the game for a look around; weapon 3's charge runs in slow motion. The game also pauses when
+/// the window loses the focus, and while the options screen is open over the pause screen, Escape belongs to it.
 /// </summary>
 public sealed class PauseMenu_Mobile : ScriptComponent
 {
@@ -15,6 +16,7 @@ public sealed class PauseMenu_Mobile : ScriptComponent
     CameraController_Mobile? cam;
     Shake_Mobile? ShakeController;
     Weapon3_Mobile? wp3;
+    OptionsMenu? _options;
 
     protected override void OnCreate()
     {
@@ -22,6 +24,7 @@ public sealed class PauseMenu_Mobile : ScriptComponent
         cam = FindSingle<CameraController_Mobile>();
         ShakeController = FindSingle<Shake_Mobile>();
         wp3 = FindSingle<Weapon3_Mobile>();
+        _options = FindSingle<OptionsMenu>(includeInactive: true);
     }
 
     protected override void OnFirstFrame() => Log("LevelSelection_Mobile");
@@ -38,7 +41,8 @@ public sealed class PauseMenu_Mobile : ScriptComponent
             pauseMenuCanvas?.SetActive(false);
             Run();
         }
-        if (Input.WentDown(Key.Escape) || OnScreen.GetButtonDown("Cancel")) isPaused = !isPaused;
+        if ((Input.WentDown(Key.Escape) || OnScreen.GetButtonDown("Cancel")) && _options is not { IsOpen: true }) isPaused = !isPaused;
+        if (Input.FocusLost) isPaused = true;
         if (isPausedMotion && !isPaused) Freeze();
         var charging = wp3 is { slowMo: true };
         if (!isPausedMotion && !isPaused && !charging) Run();

@@ -24,8 +24,8 @@ public static class SceneFlow
     /// <summary>True for a level scene's name: "Level " + its number + "_Mobile".</summary>
     public static bool IsLevel(string sceneName) => LevelNumber(sceneName) != null;
 
-    // The number N of a level scene "Level N_Mobile", or null for any other scene.
-    static int? LevelNumber(string sceneName) =>
+    /// <summary>The number N of a level scene "Level N_Mobile", or null for any other scene.</summary>
+    public static int? LevelNumber(string sceneName) =>
         sceneName.StartsWith("Level ", StringComparison.Ordinal) && sceneName.EndsWith(CampaignSuffix, StringComparison.Ordinal)
         && int.TryParse(sceneName.AsSpan(6, sceneName.Length - 6 - CampaignSuffix.Length), System.Globalization.NumberStyles.None,
             System.Globalization.CultureInfo.InvariantCulture, out var number)

@@ -90,4 +90,62 @@ public class SoundSystemTests
         Assert.Same(first, SoundSystem.Of(world));
         Assert.Single(world.Systems.OfType<SoundSystem>());
     }
+
+    [Fact]
+    public void Music_crossfades_in_real_time_and_the_loop_already_playing_goes_on()
+    {
+        var world = NewWorld();
+        var sound = SoundSystem.Of(world);
+        var output = new RecordingSoundOutput();
+        sound.Output = output;
+        var menu = new SoundClip("sounds/music_menu.wav", 8);
+        var level = new SoundClip("sounds/music_level.wav", 8);
+        sound.MusicVolume = 0.8f;
+
+        sound.PlayMusic(menu, fadeSeconds: 1);
+        for (var i = 0; i < 5; i++) world.RunFrame(0.1f);
+        var first = Assert.Single(output.Requests, r => r.Kind == SoundRequestKind.Play);
+        Assert.True(first.Loop);
+        Assert.Equal(0f, first.Mix.Volume);
+        Assert.Equal(0.4f, output.Requests[^1].Mix.Volume, 1e-4f); // half faded in, under the music volume
+
+        sound.PlayMusic(menu);
+        world.Clock.TimeScale = 0; // a paused game still fades
+        sound.PlayMusic(level, fadeSeconds: 1);
+        output.Clear();
+        for (var i = 0; i < 12; i++) world.RunFrame(0.1f);
+        Assert.Equal(level, sound.CurrentMusic);
+        Assert.Contains(output.Requests, r => r.Kind == SoundRequestKind.Stop && r.Voice == first.Voice);
+        Assert.Equal(0.8f, output.Requests.Last(r => r.Kind == SoundRequestKind.Adjust).Mix.Volume, 1e-4f);
+        Assert.Equal(1, sound.PlayingCount);
+    }
+
+    [Fact]
+    public void The_effects_volume_scales_every_sound_but_music_and_the_volumes_come_back_from_the_store()
+    {
+        var world = NewWorld();
+        var sound = SoundSystem.Of(world);
+        var output = new RecordingSoundOutput();
+        sound.Output = output;
+        var hum = world.CreateObject("Hum").AddComponent<SoundSource>();
+        hum.clip = new SoundClip("sounds/hum.wav", 1);
+        hum.loop = true;
+        hum.volume = 0.5f;
+        hum.Play();
+        world.RunFrame(0.02f);
+        sound.EffectsVolume = 0.5f;
+        sound.PlayEffect(s_coin);
+        world.RunFrame(0.02f);
+        Assert.Equal(0.25f, output.Requests.Single(r => r.Kind == SoundRequestKind.Adjust).Mix.Volume, 1e-4f); // the loop follows
+        Assert.Equal(0.5f, output.Requests.Last(r => r.Kind == SoundRequestKind.Play).Mix.Volume, 1e-4f);
+
+        (sound.MasterVolume, sound.MusicVolume) = (0.7f, 0.2f);
+        var store = new SettingsStore();
+        sound.KeepVolumes(store);
+        var again = SoundSystem.Of(NewWorld());
+        again.RestoreVolumes(store);
+        Assert.Equal((0.7f, 0.2f, 0.5f), (again.MasterVolume, again.MusicVolume, again.EffectsVolume));
+        again.RestoreVolumes(new SettingsStore());
+        Assert.Equal((1f, 1f, 1f), (again.MasterVolume, again.MusicVolume, again.EffectsVolume));
+    }
 }

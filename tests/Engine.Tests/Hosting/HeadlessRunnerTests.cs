@@ -107,7 +107,7 @@ public class HeadlessRunnerTests
         Assert.Contains($"the replay {data.File("run.rec")} cannot be used: {reason}", errors);
     }
 
-    static readonly byte[] s_header = { (byte)'G', (byte)'S', (byte)'R', (byte)'U', (byte)'N', 1, 7, 0, 0, 0, 0, 0, 0, 0 };
+    static readonly byte[] s_header = { (byte)'G', (byte)'S', (byte)'R', (byte)'U', (byte)'N', 2, 7, 0, 0, 0, 0, 0, 0, 0 };
 
     [Fact]
     public void A_recording_with_a_broken_scene_name_length_exits_with_1_naming_the_file()

@@ -59,7 +59,7 @@ public class OnScreenControlsTests
     public void Hidden_controls_feed_nothing()
     {
         var (controls, onScreen, frame) = Setup();
-        controls.Visible = false;
+        controls.Mode = OnScreenMode.Off;
         frame.AddPointer(CentreOf("Hop"), down: true);
         frame.AddPointer(Stick + new Vec2(80, 0), down: true);
         onScreen.BeginFrame(frame, s_layout);
@@ -87,5 +87,37 @@ public class OnScreenControlsTests
         Assert.True(onScreen.GetButtonDown("Bomb"));
         Assert.Equal((true, false), (controls.IsHeld(0), controls.IsHeld(1)));
         Assert.Equal(0f, controls.JoystickValue);
+    }
+
+    [Fact]
+    public void Controls_waiting_for_a_touch_show_after_a_press_on_no_menu_button_and_keep_the_choice()
+    {
+        var ui = new UI.UiTree();
+        var button = ui.Button("Play", new Vec2(640, 360));
+        ui.Root.AddComponent<UiFocus>();
+        var controls = new OnScreenControls();
+        controls.Attach(ui.World);
+        ui.World.Input.Bindings = new InputBindings { Layout = s_layout };
+        Assert.Equal(OnScreenMode.Auto, controls.Mode);
+
+        ui.Input.Point(new Vec2(640, 360), down: true); // on the button: the menu's press
+        ui.World.RunFrame(0.02f);
+        ui.Input.Point(new Vec2(640, 360), down: false);
+        ui.World.RunFrame(0.02f);
+        Assert.False(controls.Visible);
+        Assert.DoesNotContain(ui.World.Drawing.Items.ToArray(), d => d.Kind == DrawItemKind.OnScreenControls);
+
+        ui.Input.Point(Stick, down: true);
+        ui.World.RunFrame(0.02f);
+        Assert.True(controls.Visible);
+        Assert.Equal("On", ui.World.Store.GetString(OnScreenControls.StoreKey));
+
+        ui.World.Store.SetString(OnScreenControls.StoreKey, "Off");
+        var later = new OnScreenControls();
+        later.Attach(new UI.UiTree().World);
+        Assert.Equal(OnScreenMode.Auto, later.Mode); // another world, another (empty) store
+        var sameStore = new World(ui.World.Store, new GameConsole { WriteToStandardOutput = false });
+        later.Attach(sameStore);
+        Assert.Equal(OnScreenMode.Off, later.Mode);
     }
 }

@@ -84,7 +84,7 @@ public class DrawListTests
             (DrawItemKind.UiPicture, "Menu"), (DrawItemKind.UiLabel, "Menu"), (DrawItemKind.UiPicture, "Button"),
             (DrawItemKind.UiLabel, "Hud"), (DrawItemKind.OnScreenControls, "controls"),
         }, Drawn());
-        controls.Visible = false;
+        controls.Mode = OnScreenMode.Off;
         Assert.DoesNotContain(Drawn(), d => d.Item1 == DrawItemKind.OnScreenControls);
     }
 

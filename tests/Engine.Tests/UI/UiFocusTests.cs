@@ -55,8 +55,8 @@ public class UiFocusTests
             menu.Tap(key);
             path.Add(menu.Focus.Selected?.Name);
         }
-        // The first move selects the first button; a move with nothing ahead stays.
-        Assert.Equal(new[] { "A", "B", "D", "C", "A", "A" }, path);
+        // The menu opens on its first button; a move with nothing ahead stays.
+        Assert.Equal(new[] { "B", "B", "D", "C", "A", "A" }, path);
         Assert.Equal(ButtonLook.Hover, menu.A.Look);
         Assert.Equal(ButtonLook.Normal, menu.D.Look);
     }
@@ -142,5 +142,70 @@ public class UiFocusTests
         menu.A.interactable = false;
         menu.A.Click();
         Assert.Empty(menu.Probe.calls);
+    }
+
+    [Fact]
+    public void One_selection_is_shared_by_mouse_and_keys_and_every_move_and_press_clicks_once()
+    {
+        var menu = new Menu();
+        var sound = new RecordingSoundOutput();
+        SoundSystem.Of(menu.Ui.World).Output = sound;
+        menu.Focus.clickSound = new SoundClip("sounds/click.wav", 0.05f);
+        menu.Ui.World.RunFrame(0.02f);
+        Assert.Same(menu.A, menu.Focus.Selected); // opened on the first button, without a click
+
+        menu.Pointer(new Vec2(400, 200), down: false); // the mouse moves onto B
+        menu.Tap(Key.DownArrow);                     // the keys go on from there
+        Assert.Same(menu.D, menu.Focus.Selected);
+        Assert.Equal(new[] { ButtonLook.Normal, ButtonLook.Normal, ButtonLook.Normal, ButtonLook.Hover },
+            new[] { menu.A, menu.B, menu.C, menu.D }.Select(b => b.Look));
+        menu.Tap(Key.Enter);
+        Assert.Equal(new[] { "Play" }, menu.Probe.calls);
+        Assert.Equal(3, sound.Requests.Count(r => r.Kind == SoundRequestKind.Play)); // to B, to D, the press
+    }
+
+    [Fact]
+    public void The_marker_is_laid_around_the_selected_button_and_hidden_without_a_selection()
+    {
+        var menu = new Menu();
+        var marker = menu.Ui.Box("Marker");
+        menu.Focus.marker = marker.Object;
+        menu.Focus.markerPadding = 4;
+        menu.Focus.Select(menu.D);
+        menu.Ui.World.RunFrame(0.02f);
+        Assert.Equal(new UiRect(new Vec2(346, 371), new Vec2(108, 58)), marker.Rect);
+        foreach (var b in new[] { menu.A, menu.B, menu.C, menu.D }) b.interactable = false;
+        menu.Focus.Select(null);
+        menu.Ui.World.RunFrame(0.02f);
+        Assert.False(marker.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_presses_the_back_button_and_a_reopened_menu_starts_on_its_first_button()
+    {
+        var menu = new Menu();
+        menu.Focus.backButton = menu.C;
+        menu.C.onClick.Add(new ClickBinding { target = "MenuLogic", component = nameof(MenuProbe), operation = "LoadLevel", argument = "0" });
+        menu.Focus.Select(menu.D);
+        menu.Tap(Key.Escape);
+        Assert.Equal(new[] { "Play", "LoadLevel 0" }, menu.Probe.calls);
+
+        menu.Ui.Root.SetActive(false);
+        menu.Ui.World.RunFrame(0.02f);
+        menu.Ui.Root.SetActive(true);
+        menu.Ui.World.RunFrame(0.02f);
+        Assert.Same(menu.A, menu.Focus.Selected);
+    }
+
+    [Fact]
+    public void A_click_pressed_and_released_within_one_frame_still_clicks()
+    {
+        var menu = new Menu();
+        menu.Ui.Input.Click(new Vec2(400, 200));
+        menu.Ui.World.RunFrame(0.02f);
+        Assert.Equal(new[] { "Play" }, menu.Probe.calls);
+        Assert.Same(menu.B, menu.Focus.Selected);
+        menu.Ui.World.RunFrame(0.02f);
+        Assert.Single(menu.Probe.calls); // the click belonged to one frame
     }
 }

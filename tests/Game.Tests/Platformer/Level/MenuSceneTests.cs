@@ -8,6 +8,7 @@ public sealed class MenuSceneTests : IDisposable
 {
     readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("gemstride-menus-");
     readonly World _world;
+    readonly ScriptedInput _input = new();
 
     public MenuSceneTests()
     {
@@ -15,7 +16,7 @@ public sealed class MenuSceneTests : IDisposable
         ComponentTypes.Add(typeof(ADManager).Assembly);
         var options = GameOptions.Parse(new[] { "--headless", "--frames", "1", "--data", _data.FullName, "--scene", "MainMenu" }, out var error)!;
         Assert.Null(error);
-        _world = new GameBoot(PlatformerControls.Bindings).CreateWorld(options, new ScriptedInput(), null, out error, new GameConsole { WriteToStandardOutput = false })!;
+        _world = new GameBoot(PlatformerControls.Bindings).CreateWorld(options, _input, null, out error, new GameConsole { WriteToStandardOutput = false })!;
         Assert.Null(error);
     }
 
@@ -47,21 +48,64 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_level_selection_opens_and_rates_from_the_store_and_its_reset_locks_everything_again()
+    public void The_level_selection_has_a_button_per_level_of_the_build_locks_rates_and_shows_a_reset_at_once()
     {
         _world.Store.SetInt("levelAt", 2);
         _world.Store.SetInt("Level 1_Mobile", 1);
         _world.Store.SetFloat("Level 1_MobileValue", 2);
+        SoundSystem.Of(_world).MusicVolume = 0.3f;
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
-        Assert.Equal(new[] { true, true, false }, new[] { 1, 2, 3 }.Select(n => Button("Canvas/Level" + n).interactable).ToArray());
-        Assert.Equal(0.66f, _world.FindByName("Canvas/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount, 4);
+        var levels = _world.FindByName("Canvas/Grid")!.Children;
+        Assert.Equal(new[] { "Level1", "Level2", "Level3" }, levels.Select(l => l.Name));
+        bool[] Open() => levels.Select(l => l.GetComponent<UiButton>()!.interactable).ToArray();
+        bool[] Locked() => levels.Select(l => l.FindChild("Lock")!.ActiveSelf).ToArray();
+        Assert.Equal(new[] { true, true, false }, Open());
+        Assert.Equal(new[] { false, false, true }, Locked());
+        Assert.Equal(0.66f, _world.FindByName("Canvas/Grid/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount, 4);
+        Assert.Same(levels[0].GetComponent<UiButton>(), _world.FindByName("Canvas")!.GetComponent<UiFocus>()!.Selected);
 
         Button("Canvas/Reset").Click();
+        RunFor(0.05f);
         Assert.False(_world.Store.HasKey("levelAt"));
+        Assert.Equal(new[] { true, false, false }, Open());
+        Assert.Equal(new[] { false, true, true }, Locked());
+        Assert.Equal(0f, _world.FindByName("Canvas/Grid/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount);
+        Assert.Equal(0.3f, _world.Store.GetFloat(SoundSystem.MusicVolumeKey)); // the options are not progress
+
+        Button("Canvas/Grid/Level1").Click();
+        RunFor(0.05f);
+        Assert.Equal("Level 1_Mobile", _world.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Every_menu_screen_opens_on_its_first_button_and_Escape_goes_back_from_the_level_selection()
+    {
+        RunFor(0.1f);
+        Assert.Equal("Canvas/NewGame", PathOf(_world.FindByName("Canvas")!.GetComponent<UiFocus>()!.Selected!.Object));
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
-        Assert.Equal(new[] { true, false, false }, new[] { 1, 2, 3 }.Select(n => Button("Canvas/Level" + n).interactable).ToArray());
-        Assert.Equal(0f, _world.FindByName("Canvas/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount);
+        _input.Hold(Key.Escape);
+        RunFor(0.05f);
+        _input.Release(Key.Escape);
+        RunFor(0.5f);
+        Assert.Equal("MainMenu", _world.Scenes.Active.Name);
     }
+
+    [Fact]
+    public void The_menus_play_their_loop_on_through_the_level_selection_and_a_level_crossfades_to_its_own()
+    {
+        var sound = SoundSystem.Of(_world);
+        RunFor(0.1f);
+        Assert.Equal("sounds/music_menu.wav", sound.CurrentMusic?.Name);
+        Assert.True(_world.Scenes.LoadNow("LevelSelect"));
+        RunFor(2f);
+        Assert.Equal(1, sound.PlayingCount); // the same loop, not a second one
+        Assert.True(_world.Scenes.LoadNow("Level 1_Mobile"));
+        RunFor(0.5f);
+        Assert.Equal("sounds/music_level.wav", sound.CurrentMusic?.Name);
+        Assert.True(sound.PlayingCount >= 2); // the menu's loop still fading out
+    }
+
+    static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 }

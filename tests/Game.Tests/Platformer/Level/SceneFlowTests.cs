@@ -87,7 +87,7 @@ public class SceneFlowTests
         select.selectedButton = buttons[1].Object;
         menus.Load("MainMenu", root);
         menus.Run(2);
-        Assert.Null(focus.Selected);
+        Assert.Same(buttons[0], focus.Selected); // a menu opens on its first button
         menus.Keys.Hold(Key.S);
         menus.Run();
         Assert.Same(buttons[1], focus.Selected);
