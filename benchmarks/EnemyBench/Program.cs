@@ -19,7 +19,7 @@ try
     var with = Measure(withEnemies: true);
     Console.WriteLine($"level without them: median frame {without.MedianMilliseconds:0.0000} ms, {without.QuietBytes:0.##} bytes a frame");
     Console.WriteLine($"level with them: median frame {with.MedianMilliseconds:0.0000} ms, {with.QuietBytes:0.##} bytes a frame without a spawn; " +
-        $"{with.SpawnFrames} frames spawned or removed arrows, {with.SpawnBytes:0} bytes each");
+        $"{with.SpawnFrames} frames spawned, brought in or removed arrows, {with.SpawnBytes:0} bytes each");
     Console.WriteLine($"enemies: added median frame {Goal.AtMost(with.MedianMilliseconds - without.MedianMilliseconds, AddedFrameGoal, "ms", "0.0000")}");
     Console.WriteLine($"enemies: added bytes a frame beyond the arrows' spawns {Goal.AtMost(with.QuietBytes - without.QuietBytes, 0, "bytes", "0.##")}");
     if (args.Length > 0)
@@ -47,18 +47,24 @@ Figures Measure(bool withEnemies, string? only = null)
     var times = new double[MeasuredFrames];
     var arrows = new List<Arrow_Mobile>();
     var (newest, live) = NewestArrow(world, arrows);
+    var physics = world.GetSystem<PhysicsSpace>()!;
     long quietBytes = 0, spawnBytes = 0;
     var spawnFrames = 0;
+    var joinStep = -1; // the step count an arrow was born at, until a step has brought it into the simulation
     for (var i = 0; i < MeasuredFrames; i++)
     {
+        var joining = joinStep == physics.StepCount;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         world.RunFrame(FrameTime);
         times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        // A frame in which an arrow appeared or went is part of the arrows' spawns (each is a new object that leaves again).
+        // A frame in which an arrow appeared or went is part of the arrows' spawns (each is a new object that leaves
+        // again), and so is the one whose physics step gives a new arrow its body and collider (the turret fires after
+        // the frame's steps, so that is mostly the next frame).
         var (latest, count) = NewestArrow(world, arrows);
-        if (latest > newest || count < live) { spawnFrames++; spawnBytes += bytes; }
+        if (latest > newest) joinStep = physics.StepCount;
+        if (latest > newest || count < live || joining) { spawnFrames++; spawnBytes += bytes; }
         else quietBytes += bytes;
         (newest, live) = (latest, count);
     }

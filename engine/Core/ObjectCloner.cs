@@ -7,7 +7,8 @@ namespace Gemstride.Engine;
 /// <summary>
 /// Deep-copies an object tree: objects, components and the plain data they hold. Fields that point at
 /// objects or components inside the tree are redirected to the copies, and so are hidden templates made of an object
-/// inside it; assets and outside references stay shared.
+/// inside it; assets and outside references stay shared. A component's ties to its live world (the fields marked
+/// <see cref="NotCopiedAttribute"/>) are left for the copy to make its own.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -101,7 +102,7 @@ internal static class ObjectCloner
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || !f.FieldType.IsValueType) fields.Add(f);
+                    if ((!f.IsInitOnly || !f.FieldType.IsValueType) && !f.IsDefined(typeof(NotCopiedAttribute))) fields.Add(f);
             return s_fields[type] = fields.Where(f => !f.IsLiteral).ToArray();
         }
     }

@@ -18,7 +18,7 @@ public sealed class HingeLink : Component
     /// <summary>Place the other end where this anchor is when the hinge forms (default true).</summary>
     public bool autoConnectedAnchor = true;
 
-    internal nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint? Joint { get; set; }
+    [field: NotCopied] internal nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint? Joint { get; set; }
 
     /// <summary>Whether the hinge is holding (formed and enabled).</summary>
     public bool IsHolding => Joint is { Enabled: true };

@@ -33,19 +33,19 @@ public abstract class Hitbox : Component, IDebugShape
     // A collider that switches between a few shapes (an enemy turning round, a pulsing one) reuses the fixtures
     // built for each; the cache is dropped whole when it fills.
     const int ShapeCacheSize = 8;
-    readonly Dictionary<int, List<Fixture>> _shapeCache = new();
+    [NotCopied] readonly Dictionary<int, List<Fixture>> _shapeCache = new();
 
     /// <summary>The fixtures of the current shape, on <see cref="SimBody"/>.</summary>
-    internal List<Fixture> Fixtures { get; private set; } = new();
+    [field: NotCopied] internal List<Fixture> Fixtures { get; private set; } = new();
 
     /// <summary>The body component carrying the shape; null for a static collider with its own hidden body.</summary>
-    internal PhysicsBody? Owner { get; set; }
+    [field: NotCopied] internal PhysicsBody? Owner { get; set; }
 
     /// <summary>The simulation body the fixtures live on (the owner's, or the collider's own static one).</summary>
-    internal Body? SimBody { get; set; }
+    [field: NotCopied] internal Body? SimBody { get; set; }
 
     internal bool IsAttached => SimBody != null;
-    internal bool Pending { get; set; }
+    [field: NotCopied] internal bool Pending { get; set; }
     internal int AppliedSignature { get; set; }
     internal bool AppliedTrigger { get; set; }
     internal bool PoseRefused { get; set; }

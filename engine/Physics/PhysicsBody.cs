@@ -27,8 +27,8 @@ public sealed class PhysicsBody : Component
     Vec2 _force;
     Vec2? _moveTarget;
 
-    internal Body? SimBody { get; set; }
-    internal bool Pending { get; set; }
+    [field: NotCopied] internal Body? SimBody { get; set; }
+    [field: NotCopied] internal bool Pending { get; set; }
     internal int SyncedWorldVersion { get; set; }
     internal BodyConstraints AppliedConstraints { get; set; }
     internal Vec2 FrozenPosition { get; set; }

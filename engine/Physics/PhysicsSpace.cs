@@ -37,7 +37,7 @@ public sealed class PhysicsSpace : IWorldSystem
     readonly List<Shape> _shapeScratch = new();
     readonly List<Vec2> _pointScratch = new();
     readonly IBroadPhase<FixtureProxy> _broadPhase;
-    readonly QueryReportFixtureDelegate _queryCallback;
+    readonly BroadPhaseQueryCallback _queryCallback;
     readonly QueryReportFixtureDelegate _wakeCallback;
     readonly BroadPhaseQueryCallback _triggerCallback;
     Body? _anchorBody;
@@ -66,7 +66,7 @@ public sealed class PhysicsSpace : IWorldSystem
         _sim.ContactManager.BeginContact = OnSimContactBegan;
         _sim.ContactManager.EndContact = OnSimContactEnded;
         _broadPhase = (IBroadPhase<FixtureProxy>)_sim.ContactManager.BroadPhase;
-        _queryCallback = OnQueryFixture;
+        _queryCallback = OnQueryProxy;
         _wakeCallback = OnWakeFixture;
         _triggerCallback = OnTriggerProxy;
     }
@@ -823,14 +823,19 @@ public sealed class PhysicsSpace : IWorldSystem
         _queryMask = layerMask;
         _queryResults = results;
         var reach = new Vec2(radius);
-        _sim.QueryAABB(_queryCallback, new AABB((point - reach).ToAether(), (point + reach).ToAether()));
+        var box = new AABB((point - reach).ToAether(), (point + reach).ToAether());
+        _broadPhase.Query(_queryCallback, ref box);
     }
 
-    bool OnQueryFixture(Fixture fixture)
+    // Each proxy is one child of a shape (a segment of a chain), so only that child is tested. The layer goes first: a
+    // wide query for one layer (the character's) meets mostly colliders of others.
+    bool OnQueryProxy(int proxyId)
     {
-        if (fixture.Tag is not Hitbox h || IsGone(h) || !h.IsActiveAndEnabled) return true;
-        if ((_queryMask & (1 << h.Object.Layer)) == 0) return true;
-        if (!ShapeProximity.CircleTouches(fixture, _queryPoint, _queryRadius)) return true;
+        var proxy = _broadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if (fixture.Tag is not Hitbox h || (_queryMask & (1 << h.Object.Layer)) == 0) return true;
+        if (IsGone(h) || !h.IsActiveAndEnabled) return true;
+        if (!ShapeProximity.CircleTouches(fixture, proxy.ChildIndex, _queryPoint, _queryRadius)) return true;
         if (_queryResults == null) { _queryFirst = h; return false; }
         if (!_queryResults.Contains(h)) _queryResults.Add(h);
         return true;

@@ -12,16 +12,12 @@ namespace Gemstride.Engine;
 /// </summary>
 internal static class ShapeProximity
 {
-    /// <summary>Whether a circle of <paramref name="radius"/> world units around <paramref name="center"/> reaches the fixture.</summary>
-    public static bool CircleTouches(Fixture fixture, Vec2 center, float radius)
+    /// <summary>Whether a circle of <paramref name="radius"/> world units around <paramref name="center"/> reaches child <paramref name="child"/> of the fixture.</summary>
+    public static bool CircleTouches(Fixture fixture, int child, Vec2 center, float radius)
     {
         Span<Vec2> points = stackalloc Vec2[Settings.MaxPolygonVertices];
-        for (var child = 0; child < fixture.Shape.ChildCount; child++)
-        {
-            var count = WorldPoints(fixture, child, points);
-            if (ConvexSetsTouch(points[..count], new ReadOnlySpan<Vec2>(in center), radius + fixture.Shape.Radius)) return true;
-        }
-        return false;
+        var count = WorldPoints(fixture, child, points);
+        return ConvexSetsTouch(points[..count], new ReadOnlySpan<Vec2>(in center), radius + fixture.Shape.Radius);
     }
 
     /// <summary>Whether child <paramref name="childA"/> of <paramref name="a"/> touches child <paramref name="childB"/> of <paramref name="b"/>, where their bodies are now.</summary>

@@ -41,8 +41,10 @@ public sealed class VisibilitySystem : IWorldSystem
 
     static void TellInvisible(World world, SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) // by index: the list's enumerator through its interface is an allocation
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             try { c.OnBecameInvisible(); }
             catch (Exception e) { world.Console.Exception(obj, e); }

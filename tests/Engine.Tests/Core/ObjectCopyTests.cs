@@ -77,4 +77,50 @@ public class ObjectCopyTests
         Assert.Equivalent(Place(original, place), Place(second, place));
         Assert.Same(original.dice, second.dice); // not a settings record: an outside object, shared
     }
+
+    /// <summary>A floating box with a body, as enemies are built.</summary>
+    static SceneObject FloatingBox()
+    {
+        var box = new SceneObject("Box");
+        box.AddComponent<PhysicsBody>().gravityScale = 0;
+        box.AddComponent<BoxHitbox>();
+        return box;
+    }
+
+    static void Steps(World world, int count)
+    {
+        for (var i = 0; i < count; i++) world.RunFrame(GameClock.FixedStep);
+    }
+
+    [Fact]
+    public void Copies_of_one_template_that_turn_round_keep_colliders_of_their_own()
+    {
+        var world = NewWorld();
+        var template = new ObjectTemplate("Box", FloatingBox());
+        var first = world.Instantiate(template, new Vec3(0, 0, 0), System.Numerics.Quaternion.Identity);
+        var second = world.Instantiate(template, new Vec3(10, 0, 0), System.Numerics.Quaternion.Identity);
+        Steps(world, 1);
+        var mirrored = new Vec3(-1, 1, 1);
+        first.LocalScale = second.LocalScale = mirrored;
+        Steps(world, 1);
+        first.LocalScale = Vec3.One; // takes the shape it had before back
+        Steps(world, 1);
+
+        var space = world.GetSystem<PhysicsSpace>()!;
+        Assert.Same(first.GetComponent<BoxHitbox>(), space.OverlapCircle(Vec2.Zero, 0.1f, -1));
+        Assert.Same(second.GetComponent<BoxHitbox>(), space.OverlapCircle(new Vec2(10, 0), 0.1f, -1));
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_body_is_a_body_of_its_own()
+    {
+        var world = NewWorld();
+        var original = world.Add(FloatingBox());
+        Steps(world, 1);
+        var copy = world.Instantiate(original, new Vec3(5, 0, 0), System.Numerics.Quaternion.Identity);
+        Steps(world, 2);
+
+        Assert.Equal((Vec2.Zero, new Vec2(5, 0)), (original.Position2D, copy.Position2D));
+        Assert.Same(copy.GetComponent<BoxHitbox>(), world.GetSystem<PhysicsSpace>()!.OverlapCircle(new Vec2(5, 0), 0.1f, -1));
+    }
 }
