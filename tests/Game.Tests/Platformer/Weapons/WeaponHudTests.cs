@@ -158,4 +158,39 @@ public class WeaponHudTests
         rig.Run();
         Assert.Equal(Vec3.Zero, graphic.LocalScale); // the character no longer holds it
     }
+
+    // The gun itself is switched off on a wall, so the rule shows on the HUD: the slot's ring of the weapon in use.
+    [Fact]
+    public void Against_a_wall_the_slot_ring_stays_small_even_when_the_weapon_is_selected_again()
+    {
+        var rig = new PlatformerRig();
+        rig.Settle();
+        var ring = rig.World.Add(new SceneObject("Slot2Ring"));
+        ring.AddComponent<Weapon2Scaler_Mobile>();
+        rig.Weapon2.gotWeapon2 = rig.Weapon2.wp2Selected = true;
+        rig.Weapon2.weapon2AmmoAmount = 50;
+        rig.Run(3);
+        Assert.Equal(Vec3.One, ring.LocalScale);
+
+        var wall = rig.AddArea("RightWall", "Wall", new Vec2(0.5f, 1), new Vec2(1, 4)); // the character stands in it
+        rig.Run();
+        Assert.True(rig.Player.touchingRightWall);
+        Assert.False(rig.Weapon2.wp2Selected); // the controller lets go of the weapons on a wall
+        rig.Run();
+        Assert.Equal(Vec3.Zero, ring.LocalScale);
+
+        // "SWR" on the wall selects the weapon again for the rest of that frame; the scaler's target still turns small.
+        rig.Tap(Key.Q);
+        Assert.True(rig.Weapon2.wp2Selected);
+        Assert.True(rig.Player.touchingRightWall);
+        rig.Run();
+        Assert.Equal(Vec3.Zero, ring.LocalScale);
+
+        rig.World.Destroy(wall); // off the wall, a press of "SWR" brings the ring back
+        rig.Run();
+        Assert.False(rig.Player.touchingRightWall);
+        rig.Tap(Key.Q);
+        rig.Run();
+        Assert.Equal(Vec3.One, ring.LocalScale);
+    }
 }
