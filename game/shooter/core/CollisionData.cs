@@ -225,13 +225,11 @@ public class CollisionData : ScriptComponent
             var a = listA[i];
             if (a == null || !a.TakesPart()) continue;
             var box = a.GetBounds();
-            var candidates = _grid.Query(box);
-            for (var k = 0; k < candidates.Length; k++)
+            var touching = _grid.Query(box);
+            for (var k = 0; k < touching.Length; k++)
             {
-                var j = candidates[k];
-                var b = listB[j];
-                if (b == null || b == a || !b.TakesPart()) continue;
-                if (box.Overlaps(_grid.BoxOf(j))) ExchangeDamage(a, b);
+                var b = listB[touching[k]];
+                if (b != null && b != a && b.TakesPart()) ExchangeDamage(a, b);
             }
             for (var j = gridded; j < listB.Count; j++)
             {
