@@ -6,7 +6,7 @@ namespace Gemstride.Game.Tests.Shooter;
 public class ShooterSceneTests
 {
     // A planned minute of play: the pad's stick flies the ship to every pickup in sight, otherwise up and down
-    // with the nearest enemy to shoot it, and in the last quarter into the enemies.
+    // with the nearest enemy to shoot it, and in the second half into the enemies.
     [Fact]
     public void A_minute_of_play_scores_collects_every_kind_of_pickup_and_loses_a_life()
     {
@@ -17,7 +17,7 @@ public class ShooterSceneTests
         var livesSeen = new HashSet<int>();
         for (var frame = 0; frame < 60 / BootedScene.Frame; frame++)
         {
-            var ramming = frame > 45 / BootedScene.Frame;
+            var ramming = frame > 30 / BootedScene.Frame;
             var aim = Steer(scene.World, game.Ship?.Object, ramming);
             scene.Keys.Set(PadAxis.LeftX, aim.X).Set(PadAxis.LeftY, aim.Y);
             scene.Run();
