@@ -103,7 +103,9 @@ public sealed class CollisionGrid
         var y1 = (int)MathF.Floor((max.Y - _bottom) / _cellSize);
         if (x1 < 0 || y1 < 0 || x0 >= _columns || y0 >= _rows) return ReadOnlySpan<int>.Empty;
         (x0, y0, x1, y1) = (Math.Max(x0, 0), Math.Max(y0, 0), Math.Min(x1, _columns - 1), Math.Min(y1, _rows - 1));
-        if (++_stamp == int.MaxValue)
+        // A member filed in several cells is met once: the stamps tell, when the box touches more than one cell.
+        var several = x0 != x1 || y0 != y1;
+        if (several && ++_stamp == int.MaxValue)
         {
             Array.Clear(_stamps);
             _stamp = 1;
@@ -116,8 +118,11 @@ public sealed class CollisionGrid
                 for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
                 {
                     var member = _cellItems[k];
-                    if (_stamps[member] == _stamp) continue;
-                    _stamps[member] = _stamp;
+                    if (several)
+                    {
+                        if (_stamps[member] == _stamp) continue;
+                        _stamps[member] = _stamp;
+                    }
                     // AxisBox.Overlaps, on the corners taken once.
                     var (otherMin, otherMax) = _corners[member];
                     if (min.X <= otherMax.X && otherMin.X <= max.X && min.Y <= otherMax.Y && otherMin.Y <= max.Y && min.Z <= otherMax.Z && otherMin.Z <= max.Z)
@@ -125,7 +130,7 @@ public sealed class CollisionGrid
                 }
             }
         // One cell is already in list order; members gathered from several are put back in it.
-        if (found > 1 && (x0 != x1 || y0 != y1)) Array.Sort(_found, 0, found);
+        if (found > 1 && several) Array.Sort(_found, 0, found);
         return new ReadOnlySpan<int>(_found, 0, found);
     }
 
