@@ -36,15 +36,18 @@ public sealed class DesktopRun
         return new DesktopRun(root.FullName, configuration);
     }
 
-    /// <summary>Runs the program in a 1280 × 720 window with these arguments (and the checkout's content, a fresh data folder); returns its output.</summary>
-    public string Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Runs the program in a 1280 × 720 window with these arguments (and a fresh data folder, the checkout's content
+    /// unless <paramref name="content"/> names another folder); returns its output.
+    /// </summary>
+    public string Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? content = null)
     {
         var program = Path.Combine(Root, "desktop", "bin", Configuration, "net10.0", "Gemstride.dll");
         var start = new ProcessStartInfo(UsesXvfb ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         if (UsesXvfb) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
         start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
-        foreach (var a in new[] { "--data", Directory.CreateTempSubdirectory("gemstride-bench-").FullName, "--content", Content })
+        foreach (var a in new[] { "--data", Directory.CreateTempSubdirectory("gemstride-bench-").FullName, "--content", content ?? Content })
             start.ArgumentList.Add(a);
         if (environment != null) foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;

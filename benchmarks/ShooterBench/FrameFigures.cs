@@ -2,13 +2,16 @@ using System.Diagnostics;
 
 namespace Gemstride.Benchmarks;
 
-/// <summary>The steady-state figures of one case: the median frame and the bytes allocated a frame, against the shooter's goals.</summary>
+/// <summary>The steady-state figures of one case: the median frame and the bytes allocated a frame, against the case's goals.</summary>
 public sealed record FrameFigures(string Case, double MedianMilliseconds, double BytesPerFrame)
 {
     /// <summary>What the case had in play at the end (shown under its figures).</summary>
     public string Note { get; init; } = "";
 
-    /// <summary>Goal of the median frame, in milliseconds.</summary>
+    /// <summary>Goal of this case's median frame, in milliseconds (default <see cref="FrameGoal"/>).</summary>
+    public double MedianGoal { get; init; } = FrameGoal;
+
+    /// <summary>Goal of the median frame of a case that sets none, in milliseconds.</summary>
     public const double FrameGoal = 0.5;
 
     /// <summary>Frames run before measuring, so that pools, lists and the JIT have settled.</summary>
@@ -45,7 +48,7 @@ public sealed record FrameFigures(string Case, double MedianMilliseconds, double
     /// <summary>Prints the two figures, each line marked "MISSED GOAL" when its goal is missed.</summary>
     public void Print(TextWriter output)
     {
-        output.WriteLine($"{Case}: median frame {Goal.AtMost(MedianMilliseconds, FrameGoal, "ms", "0.0000")}");
+        output.WriteLine($"{Case}: median frame {Goal.AtMost(MedianMilliseconds, MedianGoal, "ms", "0.0000")}");
         output.WriteLine($"{Case}: {Goal.AtMost(BytesPerFrame, 0, "bytes a frame", "0.##")}");
         if (Note.Length > 0) output.WriteLine($"{Case}: {Note}");
     }

@@ -1,10 +1,17 @@
-// The shooter's steady-state costs (pooled objects, particles), one case a method: each builds its world, measures it with FrameFigures
-// (median frame, bytes a frame after warm-up) and prints both against the goals (0 bytes, under 0.5 ms).
-// Run: dotnet run -c Release --project benchmarks/ShooterBench
+// The shooter's costs, one case a method. The steady-state cases (pooled objects, particles, the stress scene of
+// 2,000 rounds, 200 fighters and 4 collision monitors) build their worlds, measure them with FrameFigures (median
+// frame, bytes a frame after warm-up) and print both against their goals (0 bytes; 0.5 ms, the stress scene 2 ms,
+// and one monitor's step in it 0.3 ms). Then the collision pass alone against the plain pass on a dense scatter,
+// with identical results, and the Shooter scene's scripted fight in the window (60 frames a second).
+// Run: dotnet run -c Release --project benchmarks/ShooterBench [-- --no-window]
+using Gemstride.Benchmarks;
 using Gemstride.Game.Shooter;
 
 Func<FrameFigures>[] cases = { PooledObjects, Particles };
 foreach (var run in cases) run().Print(Console.Out);
+StressScene.Print(ContentRoot.Locate().Directory, Console.Out);
+CollisionPasses.Print(Console.Out);
+if (!args.Contains("--no-window")) WindowFight.Print(Console.Out);
 
 // 2,000 pooled floating texts taken and retired each second: each lives one second, so about 2,000 are in play.
 static FrameFigures PooledObjects()

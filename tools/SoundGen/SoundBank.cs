@@ -150,6 +150,29 @@ public static class SoundBank
             s_hiss with { Hz = 1200, Sweep = -12, Duration = 1.6, Decay = 1.6, Sustain = 0, LowPass = 900 },
             s_thump with { Hz = 90, Sweep = -18, Duration = 0.9, Decay = 0.9, Volume = 0.8 }),
         new("pickup", s_blip with { Hz = 660, Duration = 0.24, Duty = 0.25, Steps = [0, 7, 12, 19], StepTime = 0.05, Release = 0.06 }),
+        // the ship's front cannon fires seven times a second: a short, soft tick that stays under the rest
+        new("shooter_cannon", s_blip with { Hz = 1250, Sweep = -16, Duration = 0.05, Duty = 0.125, Decay = 0.05, Sustain = 0, LowPass = 5000 })
+        { Loudness = 0.12 },
+        // the ship's beam: a buzzing saw that rises a little, over a thin whistle
+        new("shooter_laser",
+            s_blip with { Wave = Waveform.Saw, Hz = 620, Sweep = 5, Duration = 0.32, VibratoHz = 28, VibratoDepth = 0.35, LowPass = 3800, Release = 0.08 },
+            s_blip with { Wave = Waveform.Sine, Hz = 2480, Sweep = 5, Duration = 0.32, Volume = 0.25, Release = 0.08 }),
+        // a round striking a hull that holds: a metallic click over a dull knock
+        new("shooter_impact",
+            s_hiss with { Hz = 7000, Duration = 0.04, Decay = 0.04, Sustain = 0, HighPass = 2500, Volume = 0.6 },
+            s_blip with { Hz = 340, Sweep = -14, Duration = 0.08, Duty = 0.5, Decay = 0.08, Sustain = 0, Volume = 0.6 })
+        { Loudness = 0.2 },
+        // a pickup taken by the ship: a bright rising chime with a short echo
+        new("shooter_pickup",
+            s_blip with { Wave = Waveform.Triangle, Hz = 784, Duration = 0.3, Steps = [0, 4, 7, 12], StepTime = 0.06, Release = 0.1 },
+            s_blip with { Hz = 1568, Duration = 0.3, Duty = 0.125, Steps = [0, 4, 7, 12], StepTime = 0.06, Volume = 0.25, Release = 0.1 })
+        { EchoDelay = 0.07 },
+        // the ship torn apart: a long roar over a thud, with a falling wail
+        new("shooter_ship_explosion",
+            s_hiss with { Hz = 1600, Sweep = -16, Duration = 1.1, Decay = 1.1, Sustain = 0, LowPass = 1600 },
+            s_thump with { Hz = 120, Sweep = -20, Duration = 0.6, Decay = 0.6, Volume = 0.9 },
+            s_blip with { Wave = Waveform.Triangle, Hz = 880, Sweep = -30, Duration = 0.8, Volume = 0.35, Release = 0.2 })
+        { Loudness = 0.3 },
     ];
 
     static readonly Dictionary<string, Tone> s_kit = new()

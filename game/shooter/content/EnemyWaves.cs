@@ -2,8 +2,8 @@ namespace Gemstride.Game.Shooter;
 
 /// <summary>
 /// Sends waves of enemies in from the right edge: every <see cref="interval"/> seconds a wave of <see cref="perWave"/>
-/// objects of one of its templates (in turn), taken from the pools, lined up <see cref="spacing"/> units apart at a
-/// random height within <see cref="heightRange"/>. The first wave comes after <see cref="firstWave"/> seconds.
+/// objects of one of its templates (in turn), taken from the pools, lined up <see cref="spacing"/> units apart (or
+/// wider, so that enemies wider than that do not overlap) at a random height within <see cref="heightRange"/>. The first wave comes after <see cref="firstWave"/> seconds.
 /// </summary>
 public sealed class EnemyWaves : ScriptComponent
 {
@@ -14,6 +14,7 @@ public sealed class EnemyWaves : ScriptComponent
     public float spacing = 1.2f;
     public float heightRange = 3.2f;
     public float startX = 10;
+    const float Gap = 0.2f;   // world units between enemies wider than the spacing
     float _untilNext;
     int _wave;
 
@@ -30,12 +31,17 @@ public sealed class EnemyWaves : ScriptComponent
         _untilNext += interval;
         var template = prefabs[_wave++ % prefabs.Length];
         var height = Random.Range(-heightRange, heightRange);
+        var x = startX;
         for (var i = 0; i < perWave; i++)
         {
             // An exhausted pool gives nothing: that enemy stays out of the wave.
             if (AdvancedGameObjectPooler.GetAvailableObject(template, World) is not { } enemy) continue;
-            enemy.Position = new Vec3(startX + i * spacing, height, enemy.Position.Z);
+            enemy.Position = new Vec3(x, height, enemy.Position.Z);
+            x += MathF.Max(spacing, _Width(enemy) + Gap);
             enemy.SetActive(true);
         }
     }
+
+    static float _Width(SceneObject enemy) =>
+        enemy.GetComponent<SpriteVisual>() is { frame: { } frame } ? frame.WorldSize.X * MathF.Abs(enemy.LocalScale.X) : 0;
 }

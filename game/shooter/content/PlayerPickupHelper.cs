@@ -4,7 +4,7 @@ namespace Gemstride.Game.Shooter;
 /// Collects the pickups the ship touches, known by their names (a copy's suffix aside): "Pickup Shield" attaches a
 /// shield, "Pickup Bullets", "Pickup Phaser" and "Pickup Laser" add shots to a gun (an unlimited gun stays unlimited),
 /// "Pickup Nuke" wipes out every nukeable enemy with the "Nuke" effect. Every pickup touched is consumed (a pooled
-/// one goes back to its pool); other overlapping objects are left alone, as is everything without a ship.
+/// one goes back to its pool) with the helper's sound; other overlapping objects are left alone, as is everything without a ship.
 /// </summary>
 public sealed class PlayerPickupHelper : SpriteCollisionBase
 {
@@ -12,6 +12,7 @@ public sealed class PlayerPickupHelper : SpriteCollisionBase
     public int frontCannon = 1000;
     public int phaser = 100;
     public int laser = 100;
+    public AudioProperties audioProperties = new();   // played for every pickup taken; no clip: silent
 
     public override void OnCollision(SpriteCollisionBase collision)
     {
@@ -36,6 +37,7 @@ public sealed class PlayerPickupHelper : SpriteCollisionBase
                 EmitterGroup.Play("Nuke", Vec3.Zero, 1, 0);
                 break;
         }
+        audioProperties.Play();
         Log(collision.Object.Name);
         collision.Kill();
     }

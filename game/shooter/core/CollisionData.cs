@@ -157,8 +157,10 @@ public class CollisionData : ScriptComponent
     /// <summary>The collision box: the sprite's world box with its width and height times <see cref="scale"/>, of depth 0.</summary>
     public AxisBox GetBounds()
     {
-        var box = additionalSettings.spriteRenderer!.WorldBox;
-        return new AxisBox(box.Center, new Vec3(box.Extents.X * scale.X, box.Extents.Y * scale.Y, 0));
+        // Straight from the sprite's corners: the hottest call of a pass, taken once per object and pass.
+        var (min, max) = additionalSettings.spriteRenderer!.WorldBounds;
+        var half = (max - min) / 2 * scale;
+        return new AxisBox(new Vec3((min + max) / 2, Object.Position.Z), new Vec3(half, 0));
     }
 
     /// <summary>Whether the object can meet another in this check: alive, drawn (and seen, when asked), active, allowed, in a group, not marked.</summary>
@@ -223,13 +225,11 @@ public class CollisionData : ScriptComponent
             var a = listA[i];
             if (a == null || !a.TakesPart()) continue;
             var box = a.GetBounds();
-            var candidates = _grid.Query(box);
-            for (var k = 0; k < candidates.Length; k++)
+            var touching = _grid.Query(box);
+            for (var k = 0; k < touching.Length; k++)
             {
-                var j = candidates[k];
-                var b = listB[j];
-                if (b == null || b == a || !b.TakesPart()) continue;
-                if (box.Overlaps(_grid.BoxOf(j))) ExchangeDamage(a, b);
+                var b = listB[touching[k]];
+                if (b != null && b != a && b.TakesPart()) ExchangeDamage(a, b);
             }
             for (var j = gridded; j < listB.Count; j++)
             {

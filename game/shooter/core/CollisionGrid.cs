@@ -2,7 +2,7 @@ namespace Gemstride.Game.Shooter;
 
 /// <summary>
 /// The broad phase of a collision pass: the boxes of one group's members, taken once, filed in a uniform grid of
-/// cells about one box in size. A query gives the members whose cells a box touches, in list order, each once, so
+/// cells about one box in size. A query gives the members whose boxes a box overlaps, in list order, each once, so
 /// the pass visits the overlapping pairs in the order of the plain nested loop. Its arrays grow to the largest pass
 /// and are kept, so a steady pass allocates nothing.
 /// </summary>
@@ -12,7 +12,8 @@ public sealed class CollisionGrid
     const int MaxCellsPerSide = 256;
     const int MaxCells = 16384;
 
-    AxisBox[] _boxes = [];
+    // The corners of each filed member's box (the box's Min and Max, taken once per pass).
+    (Vec3 Min, Vec3 Max)[] _corners = [];
     (int X0, int Y0, int X1, int Y1)[] _spans = [];
     bool[] _filed = [];
     int[] _cellStart = [];
@@ -23,13 +24,10 @@ public sealed class CollisionGrid
     int _columns, _rows;
     float _left, _bottom, _cellSize;
 
-    /// <summary>The box of member <paramref name="index"/> as filed by the last <see cref="Build"/>.</summary>
-    public AxisBox BoxOf(int index) => _boxes[index];
-
     /// <summary>Files the first <paramref name="count"/> members of <paramref name="members"/> that can collide now, by their boxes.</summary>
     public void Build(ClassRegistry<CollisionData> members, int count)
     {
-        _Grow(ref _boxes, count);
+        _Grow(ref _corners, count);
         _Grow(ref _spans, count);
         _Grow(ref _filed, count);
         _Grow(ref _stamps, count);
@@ -41,9 +39,8 @@ public sealed class CollisionGrid
             var member = members[i];
             _filed[i] = member != null && member.TakesPart();
             if (!_filed[i]) continue;
-            var box = _boxes[i] = member!.GetBounds();
-            var min = box.Min;
-            var max = box.Max;
+            var box = member!.GetBounds();
+            var (min, max) = _corners[i] = (box.Min, box.Max);
             left = MathF.Min(left, min.X);
             bottom = MathF.Min(bottom, min.Y);
             right = MathF.Max(right, max.X);
@@ -73,7 +70,7 @@ public sealed class CollisionGrid
         for (var i = 0; i < count; i++)
         {
             if (!_filed[i]) continue;
-            var span = _spans[i] = _Span(_boxes[i]);
+            var span = _spans[i] = _Span(_corners[i]);
             for (var y = span.Y0; y <= span.Y1; y++)
                 for (var x = span.X0; x <= span.X1; x++)
                     _cellStart[y * _columns + x + 1]++;
@@ -94,7 +91,7 @@ public sealed class CollisionGrid
         _cellStart[0] = 0;
     }
 
-    /// <summary>The filed members whose cells <paramref name="box"/> touches, ascending, each once (valid until the next query).</summary>
+    /// <summary>The filed members whose boxes overlap <paramref name="box"/>, ascending, each once (valid until the next query).</summary>
     public ReadOnlySpan<int> Query(AxisBox box)
     {
         if (_columns == 0) return ReadOnlySpan<int>.Empty;
@@ -106,7 +103,9 @@ public sealed class CollisionGrid
         var y1 = (int)MathF.Floor((max.Y - _bottom) / _cellSize);
         if (x1 < 0 || y1 < 0 || x0 >= _columns || y0 >= _rows) return ReadOnlySpan<int>.Empty;
         (x0, y0, x1, y1) = (Math.Max(x0, 0), Math.Max(y0, 0), Math.Min(x1, _columns - 1), Math.Min(y1, _rows - 1));
-        if (++_stamp == int.MaxValue)
+        // A member filed in several cells is met once: the stamps tell, when the box touches more than one cell.
+        var several = x0 != x1 || y0 != y1;
+        if (several && ++_stamp == int.MaxValue)
         {
             Array.Clear(_stamps);
             _stamp = 1;
@@ -119,20 +118,25 @@ public sealed class CollisionGrid
                 for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
                 {
                     var member = _cellItems[k];
-                    if (_stamps[member] == _stamp) continue;
-                    _stamps[member] = _stamp;
-                    _found[found++] = member;
+                    if (several)
+                    {
+                        if (_stamps[member] == _stamp) continue;
+                        _stamps[member] = _stamp;
+                    }
+                    // AxisBox.Overlaps, on the corners taken once.
+                    var (otherMin, otherMax) = _corners[member];
+                    if (min.X <= otherMax.X && otherMin.X <= max.X && min.Y <= otherMax.Y && otherMin.Y <= max.Y && min.Z <= otherMax.Z && otherMin.Z <= max.Z)
+                        _found[found++] = member;
                 }
             }
         // One cell is already in list order; members gathered from several are put back in it.
-        if (x0 != x1 || y0 != y1) Array.Sort(_found, 0, found);
+        if (found > 1 && several) Array.Sort(_found, 0, found);
         return new ReadOnlySpan<int>(_found, 0, found);
     }
 
-    (int, int, int, int) _Span(AxisBox box)
+    (int, int, int, int) _Span((Vec3 Min, Vec3 Max) corners)
     {
-        var min = box.Min;
-        var max = box.Max;
+        var (min, max) = corners;
         return (Math.Clamp((int)((min.X - _left) / _cellSize), 0, _columns - 1), Math.Clamp((int)((min.Y - _bottom) / _cellSize), 0, _rows - 1),
                 Math.Clamp((int)((max.X - _left) / _cellSize), 0, _columns - 1), Math.Clamp((int)((max.Y - _bottom) / _cellSize), 0, _rows - 1));
     }

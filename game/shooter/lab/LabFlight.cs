@@ -6,7 +6,7 @@ namespace Gemstride.Game.Shooter;
 /// </summary>
 public sealed class LabFlight : ScriptComponent
 {
-    public Vec3 velocity = new(0, -2, 0);
+    public Vec3 velocity = new(-2, 0, 0);   // right to left, as the side-on art faces
     public float spread;
     public float margin = 1;
     Vec3 _velocity;

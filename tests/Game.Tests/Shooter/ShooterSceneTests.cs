@@ -6,9 +6,9 @@ namespace Gemstride.Game.Tests.Shooter;
 public class ShooterSceneTests
 {
     // A planned minute of play: the pad's stick flies the ship to every pickup in sight, otherwise up and down
-    // with the nearest enemy to shoot it, and in the last quarter into the enemies.
+    // with the nearest enemy to shoot it, and in the second half into the enemies.
     [Fact]
-    public void A_minute_of_play_scores_collects_four_kinds_of_pickup_and_loses_a_life()
+    public void A_minute_of_play_scores_collects_every_kind_of_pickup_and_loses_a_life()
     {
         ShooterRegistries.Reset(null);
         using var scene = new BootedScene(scene: "Shooter");
@@ -17,7 +17,7 @@ public class ShooterSceneTests
         var livesSeen = new HashSet<int>();
         for (var frame = 0; frame < 60 / BootedScene.Frame; frame++)
         {
-            var ramming = frame > 45 / BootedScene.Frame;
+            var ramming = frame > 30 / BootedScene.Frame;
             var aim = Steer(scene.World, game.Ship?.Object, ramming);
             scene.Keys.Set(PadAxis.LeftX, aim.X).Set(PadAxis.LeftY, aim.Y);
             scene.Run();
@@ -28,7 +28,7 @@ public class ShooterSceneTests
 
         Assert.True(PlayerData.Get(0)!.scoreboard >= 500, $"scored {PlayerData.Get(0)!.scoreboard}");
         Assert.Contains(2, livesSeen);
-        Assert.True(collected.Count >= 4, $"collected {string.Join(", ", collected)}");
+        Assert.Equal(new[] { "Pickup Bullets", "Pickup Laser", "Pickup Nuke", "Pickup Phaser", "Pickup Shield" }, collected.Order());
         Assert.DoesNotContain(scene.World.Console.Recent, l => l.Level == LogLevel.Error);
     }
 

@@ -77,6 +77,22 @@ public class PlayerShipTests
     }
 
     [Fact]
+    public void Every_pickup_taken_sounds_the_helpers_chime_once_and_other_touches_are_silent()
+    {
+        var chime = new SoundClip("chime", 0.1f);
+        _shooter.Add("Voices", o => { o.AddComponent<SoundSource>().playOnEnable = false; o.AddComponent<SoundSource>().playOnEnable = false; o.AddComponent<AudioChannels>(); });
+        var (ship, _, _) = Ship();
+        ship.Object.GetComponent<PlayerPickupHelper>()!.audioProperties.audioClip = chime;
+        Drop("Pickup Shield");
+        Drop("Pickup Mystery");
+        _shooter.Add("Rock", o => { o.AddComponent<SpriteVisual>().frame = ShooterWorld.Box(1); o.AddComponent<SpriteCollisionBase>(); });
+
+        _shooter.Run(3);
+
+        Assert.Equal(2, _shooter.Played.Count(clip => clip == chime));
+    }
+
+    [Fact]
     public void A_second_shield_while_one_is_attached_changes_nothing_and_objects_that_are_not_pickups_are_left_alone()
     {
         var (ship, _, _) = Ship();

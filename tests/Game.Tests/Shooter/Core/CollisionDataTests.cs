@@ -220,29 +220,32 @@ public class CollisionDataTests
             enemies.Add(shooter.Collider("Enemy" + i + GameObjectPooler.marker, "Enemy", 1 + i % 4, size: 0.5f + i % 3 * 0.6f));
         for (var i = 0; i < 60; i++)
             bullets.Add(shooter.Collider("Bullet" + i + GameObjectPooler.marker, "Player", 1 + i % 2, size: 0.25f, build: d => d.playerIndex = 0));
-        var velocity = new Dictionary<CollisionData, Vec3>();
+        // Everyone starts at rest at the origin, a pile-up; a copy retired comes back now and then elsewhere, moving.
+        var fleet = enemies.Concat(bullets).Select(d => d.Object).ToArray();
+        var velocity = new Vec3[fleet.Length];
         for (var step = 0; step < 10_000; step++)
         {
-            foreach (var data in enemies.Concat(bullets))
+            for (var k = 0; k < fleet.Length; k++)
             {
-                if (!data.Object.ActiveSelf)
+                var obj = fleet[k];
+                if (!obj.ActiveSelf)
                 {
                     if (random.Value > 0.05f) continue;
-                    data.Object.LocalPosition = new Vec3(random.Range(-8f, 8f), random.Range(-5f, 5f), 0);
-                    velocity[data] = new Vec3(random.Range(-3f, 3f), random.Range(-3f, 3f), 0);
-                    data.Object.SetActive(true);
+                    obj.LocalPosition = new Vec3(random.Range(-8f, 8f), random.Range(-5f, 5f), 0);
+                    velocity[k] = new Vec3(random.Range(-3f, 3f), random.Range(-3f, 3f), 0);
+                    obj.SetActive(true);
                     continue;
                 }
-                var at = data.Object.LocalPosition + velocity.GetValueOrDefault(data) * 0.02f;
-                if (MathF.Abs(at.X) > 9 || MathF.Abs(at.Y) > 6) data.Object.SetActive(false);
-                else data.Object.LocalPosition = at;
+                var at = obj.LocalPosition + velocity[k] * 0.02f;
+                if (MathF.Abs(at.X) > 9 || MathF.Abs(at.Y) > 6) obj.SetActive(false);
+                else obj.LocalPosition = at;
             }
             if (useGrid) CollisionData.Check("Player", "Enemy");
             else PlainCollisionPass.Check("Player", "Enemy");
             foreach (var killed in CollisionData.killList) journal.Add($"{step} {killed.Object.Name} {killed.structuralIntegrity}");
             CollisionData.Clear();
-            var alive = string.Join(",", enemies.Select(e => e.Object.ActiveSelf ? e.structuralIntegrity : -1));
-            if (step % 100 == 0) journal.Add($"{step} alive {alive} score {PlayerData.Get(0)!.scoreboard}");
+            if (step % 100 == 0)
+                journal.Add($"{step} alive {string.Join(",", enemies.Select(e => e.Object.ActiveSelf ? e.structuralIntegrity : -1))} score {PlayerData.Get(0)!.scoreboard}");
         }
         Assert.True(journal.Count > 1000, $"the fight destroyed {journal.Count} objects");
         return journal;
