@@ -8,8 +8,8 @@ public sealed record FrameFigures(string Case, double MedianMilliseconds, double
     /// <summary>What the case had in play at the end (shown under its figures).</summary>
     public string Note { get; init; } = "";
 
-    /// <summary>Goal of the median frame, in milliseconds.</summary>
-    public const double FrameGoal = 0.5;
+    /// <summary>Goal of the median frame, in milliseconds (0.5 unless the case sets its own).</summary>
+    public double FrameGoal { get; init; } = 0.5;
 
     /// <summary>Frames run before measuring, so that pools, lists and the JIT have settled.</summary>
     public const int WarmUpFrames = 600;

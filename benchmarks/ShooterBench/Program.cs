@@ -1,9 +1,10 @@
 // The shooter's steady-state costs (pooled objects, particles), one case a method: each builds its world, measures it with FrameFigures
 // (median frame, bytes a frame after warm-up) and prints both against the goals (0 bytes, under 0.5 ms).
 // Run: dotnet run -c Release --project benchmarks/ShooterBench
+using Gemstride.Desktop;
 using Gemstride.Game.Shooter;
 
-Func<FrameFigures>[] cases = { PooledObjects, Particles };
+Func<FrameFigures>[] cases = { PooledObjects, Particles, BossFight };
 foreach (var run in cases) run().Print(Console.Out);
 
 // 2,000 pooled floating texts taken and retired each second: each lives one second, so about 2,000 are in play.
@@ -78,4 +79,23 @@ static FrameFigures Particles()
     });
     var live = emitters.Sum(e => e.Pool.Count(p => p.ActiveSelf));
     return figures with { Note = $"{EmitterCount} emitters, {live} particles live at the end" };
+}
+
+// The Shooter stage at its busiest: played on to the boss (waves, tanks, launchers, crushers, saucer and spider in
+// play), then measured through the boss fight with the boss made indestructible and lives without end, no input.
+static FrameFigures BossFight()
+{
+    var root = DesktopRun.Locate() ?? throw new InvalidOperationException("Gemstride.slnx not found above the benchmark");
+    var options = GameOptions.Parse(new[] { "--headless", "--frames", "1", "--scene", "Shooter", "--content", root.Content,
+        "--data", Directory.CreateTempSubdirectory("gemstride-bench-").FullName }, out var error) ?? throw new InvalidOperationException(error);
+    var world = ProgramBoot.Create().CreateWorld(options, input: null, new RecordingPresenter(), out error, new GameConsole { WriteToStandardOutput = false })
+        ?? throw new InvalidOperationException(error);
+    var stage = world.FindSingle<ShooterStage>()!;
+    world.FindSingle<ShooterGame>()!.lives = 1_000_000;
+    while (stage.boss is not { ActiveInHierarchy: true }) world.RunFrame(FrameFigures.FrameTime);
+    stage.boss.GetComponent<CollisionData>()!.indestructible = true;
+    var figures = FrameFigures.Measure("boss fight", world, () => { });
+    var enemies = world.FindAll<CollisionData>().Count(d => d.group == "Enemy" && d.Object.ActiveInHierarchy);
+    var shots = world.FindAll<CollisionData>().Count(d => d.group == "EnemyShots" && d.Object.ActiveInHierarchy);
+    return figures with { FrameGoal = 2, Note = $"{enemies} enemies and {shots} enemy shots in play at the end, {stage.StageTime:0} s into the stage" };
 }
