@@ -1,13 +1,13 @@
-// The shooter's costs, one case a method. The steady-state cases (pooled objects, particles, the stress scene of
-// 2,000 rounds, 200 fighters and 4 collision monitors) build their worlds, measure them with FrameFigures (median
-// frame, bytes a frame after warm-up) and print both against their goals (0 bytes; 0.5 ms, the stress scene 2 ms,
+// The shooter's costs, one case a method. The steady-state cases (pooled objects, particles, the stage's boss fight
+// with a wave and tanks, the stress scene of 2,000 rounds, 200 fighters and 4 collision monitors) build their worlds, measure them with FrameFigures (median
+// frame, bytes a frame after warm-up) and print both against their goals (0 bytes; 0.5 ms, the boss fight and the stress scene 2 ms,
 // and one monitor's step in it 0.3 ms). Then the collision pass alone against the plain pass on a dense scatter,
 // with identical results, and the Shooter scene's scripted fight in the window (60 frames a second).
 // Run: dotnet run -c Release --project benchmarks/ShooterBench [-- --no-window]
-using Gemstride.Benchmarks;
+using Gemstride.Desktop;
 using Gemstride.Game.Shooter;
 
-Func<FrameFigures>[] cases = { PooledObjects, Particles };
+Func<FrameFigures>[] cases = { PooledObjects, Particles, BossFight };
 foreach (var run in cases) run().Print(Console.Out);
 StressScene.Print(ContentRoot.Locate().Directory, Console.Out);
 CollisionPasses.Print(Console.Out);
@@ -85,4 +85,23 @@ static FrameFigures Particles()
     });
     var live = emitters.Sum(e => e.Pool.Count(p => p.ActiveSelf));
     return figures with { Note = $"{EmitterCount} emitters, {live} particles live at the end" };
+}
+
+// The Shooter stage at its busiest: played on to the boss (waves, tanks, launchers, crushers, saucer and spider in
+// play), then measured through the boss fight with the boss made indestructible and lives without end, no input.
+static FrameFigures BossFight()
+{
+    var root = DesktopRun.Locate() ?? throw new InvalidOperationException("Gemstride.slnx not found above the benchmark");
+    var options = GameOptions.Parse(new[] { "--headless", "--frames", "1", "--scene", "Shooter", "--content", root.Content,
+        "--data", Directory.CreateTempSubdirectory("gemstride-bench-").FullName }, out var error) ?? throw new InvalidOperationException(error);
+    var world = ProgramBoot.Create().CreateWorld(options, input: null, new RecordingPresenter(), out error, new GameConsole { WriteToStandardOutput = false })
+        ?? throw new InvalidOperationException(error);
+    var stage = world.FindSingle<ShooterStage>()!;
+    world.FindSingle<ShooterGame>()!.lives = 1_000_000;
+    while (stage.boss is not { ActiveInHierarchy: true }) world.RunFrame(FrameFigures.FrameTime);
+    stage.boss.GetComponent<CollisionData>()!.indestructible = true;
+    var figures = FrameFigures.Measure("boss fight", world, () => { });
+    var enemies = world.FindAll<CollisionData>().Count(d => d.group == "Enemy" && d.Object.ActiveInHierarchy);
+    var shots = world.FindAll<CollisionData>().Count(d => d.group == "EnemyShots" && d.Object.ActiveInHierarchy);
+    return figures with { MedianGoal = 2, Note = $"{enemies} enemies and {shots} enemy shots in play at the end, {stage.StageTime:0} s into the stage" };
 }

@@ -173,6 +173,18 @@ public static class SoundBank
             s_thump with { Hz = 120, Sweep = -20, Duration = 0.6, Decay = 0.6, Volume = 0.9 },
             s_blip with { Wave = Waveform.Triangle, Hz = 880, Sweep = -30, Duration = 0.8, Volume = 0.35, Release = 0.2 })
         { Loudness = 0.3 },
+
+        // the shooter's stage: ground forces, the saucer, the spider and the boss
+        new("shooter_saucer", s_blip with { Wave = Waveform.Sine, Hz = 520, Duration = 1.1, VibratoHz = 7, VibratoDepth = 0.8, Attack = 0.1, Release = 0.3 },
+            s_blip with { Wave = Waveform.Triangle, Hz = 780, Duration = 1.1, VibratoHz = 5, VibratoDepth = 0.6, Volume = 0.4, Release = 0.3 }),
+        new("shooter_spider", s_blip with { Wave = Waveform.Saw, Hz = 160, Duration = 0.8, Steps = [0, 3, 0, 3, 6], StepTime = 0.12, LowPass = 1800, Release = 0.15 },
+            s_hiss with { Hz = 3000, Duration = 0.5, Sustain = 0.3, Decay = 0.3, HighPass = 1500, Volume = 0.3 }),
+        new("shooter_boss_gun", s_blip with { Hz = 380, Sweep = -16, Duration = 0.09, Duty = 0.5, Decay = 0.09, Sustain = 0.1, LowPass = 3000 }),
+        new("shooter_tank_shell", s_thump with { Hz = 180, Sweep = -20, Duration = 0.14, Decay = 0.14 },
+            s_hiss with { Hz = 4000, Duration = 0.06, Sustain = 0, Decay = 0.06, LowPass = 3500, Volume = 0.4 }),
+        new("shooter_mine", s_hiss with { Hz = 3000, Sweep = -16, Duration = 0.45, Decay = 0.45, Sustain = 0, LowPass = 3000 },
+            s_blip with { Hz = 900, Sweep = -30, Duration = 0.2, Duty = 0.125, Volume = 0.5 }),
+        new("shooter_rocket", s_hiss with { Hz = 1500, Sweep = 18, Duration = 0.5, Attack = 0.05, Sustain = 0.5, Decay = 0.3, LowPass = 2500, HighPass = 300 }),
     ];
 
     static readonly Dictionary<string, Tone> s_kit = new()
