@@ -37,7 +37,6 @@ public sealed class Door_Mobile : ScriptComponent
     protected override void OnCreate()
     {
         player = FindSingle<PlayerController_Mobile>();
-        endCard = FindSingle<LevelEndCard>();
         playerInZone = false;
     }
 
@@ -45,6 +44,7 @@ public sealed class Door_Mobile : ScriptComponent
     {
         Log(Object.Name);
         nextSceneLoad = Scenes.Active.BuildIndex + 1;
+        endCard = FindSingle<LevelEndCard>();
     }
 
     protected override void OnFrame()

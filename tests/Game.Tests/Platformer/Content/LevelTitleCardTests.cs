@@ -1,0 +1,27 @@
+using Gemstride.Game.Platformer;
+
+namespace Gemstride.Game.Tests.Platformer.Content;
+
+public class LevelTitleCardTests
+{
+    [Theory]
+    [InlineData("Level 1_Mobile", "Level 1")]
+    [InlineData("Level 2_Mobile", "Level 2")]
+    [InlineData("Level 3_Mobile", "Level 3")]
+    public void Every_level_starts_with_its_title_card_which_fades_away_after_a_few_seconds(string scene, string title)
+    {
+        using var level = new BootedScene(storedLives: 3, scene: scene);
+        level.Run();
+        var card = level.World.FindSingle<LevelTitleCard>()!;
+        Assert.True(card.card!.ActiveSelf);
+        Assert.Equal(title, card.title!.text);
+        Assert.False(string.IsNullOrWhiteSpace(card.hintLabel!.text), "a line of help under the name");
+        var band = card.card.FindChild("Band")!.GetComponent<UiPicture>()!;
+        var opaque = band.color.A;
+
+        level.RunUntil(() => false, card.showSeconds + card.fadeSeconds / 2);
+        Assert.True(card.card.ActiveSelf);
+        Assert.InRange(band.color.A, opaque * 0.2f, opaque * 0.8f);
+        Assert.True(level.RunUntil(() => !card.card.ActiveSelf, card.fadeSeconds), "gone once faded");
+    }
+}
