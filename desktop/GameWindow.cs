@@ -42,9 +42,16 @@ public sealed class GameWindow
         if (!Placement.Fullscreen) Remember();
     }
 
-    /// <summary>Applies the target frame rate and vertical sync when the game changed them.</summary>
+    /// <summary>The environment variable that runs every frame as fast as it goes, whatever the game asks (benchmarks set it to 1).</summary>
+    public const string UnpacedVariable = "GEMSTRIDE_UNPACED";
+
+    static readonly DisplaySettings s_unpaced = new() { TargetFrameRate = 0, VerticalSync = false };
+    readonly bool _unpaced = Environment.GetEnvironmentVariable(UnpacedVariable) == "1";
+
+    /// <summary>Applies the target frame rate and vertical sync when the game changed them (none when unpaced).</summary>
     public void Pace(DisplaySettings display)
     {
+        if (_unpaced) display = s_unpaced;
         if (display.VerticalSync != _vsync)
         {
             if (display.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
