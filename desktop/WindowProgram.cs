@@ -38,7 +38,7 @@ public static class WindowProgram
         var controls = new OnScreenControls();
         var times = new FrameTimes(keep: options.Frames);
         var console = new GameConsole();
-        var presenter = new RaylibPresenter(console) { Times = times };
+        var presenter = new RaylibPresenter(console) { Times = times, KeepsPicture = capturing };
         RaylibSoundOutput? sound = null;
         boot.AddStep(setup =>
         {
