@@ -328,17 +328,41 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
             }
         }
         world.FindAll(_bodies);
-        var frameTime = Times?.Last ?? 0;
-        var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  bodies {_bodies.Count}  colliders {_debugShapes.Count}";
+        // The rate and the frames' own work over the same last second, in one unit: "60 fps (16.7 ms a frame), work
+        // 4.2 ms" reads as 4.2 of the 16.7 ms.
+        var (rate, cost) = Times?.LastSecond ?? (0, 0);
+        var line = $"{rate:0} fps ({(rate > 0 ? 1000 / rate : 0):0.0} ms a frame), work {cost:0.0} ms   "
+            + $"objects {world.ObjectCount}  bodies {_bodies.Count}  colliders {_debugShapes.Count}";
         // Components with figures of their own (the pools' counts) add a line each under the frame figures.
         world.FindAll(_readouts);
         var lines = 1 + _readouts.Count;
-        Raylib.DrawRectangle(0, 0, (int)_screen.X, 4 + 20 * lines, new Color(0, 0, 0, 170));
+        var graphTop = 4 + 20 * lines;
+        Raylib.DrawRectangle(0, 0, (int)_screen.X, graphTop + GraphHeight + 6, new Color(0, 0, 0, 170));
         _glyphBuffer.Clear();
         for (var i = 0; i < lines; i++)
             GlyphFont.Append(_glyphBuffer, i == 0 ? line : _readouts[i - 1].DebugLine, 16, new UiRect(new Vec2(6, 4 + 20 * i), Vec2.Zero),
                 TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
         _glyphs.Draw(_glyphBuffer, Vec2.Zero, 1);
+        if (Times != null) DrawFrameGraph(Times, new Vec2(6, graphTop));
+    }
+
+    const int GraphHeight = 60;
+    const double GraphMilliseconds = 2000.0 / 60; // the graph's top: two frames at 60 a second
+
+    // The last seconds' frame costs as bars, oldest on the left, with a line at one frame at 60 a second; a frame
+    // that took longer than that is drawn in orange.
+    void DrawFrameGraph(FrameTimes times, Vec2 at)
+    {
+        var budget = (float)(GraphHeight * (1000.0 / 60) / GraphMilliseconds);
+        Raylib.DrawRectangleLinesEx(new Rectangle(at.X, at.Y, 2 * FrameTimes.HistoryLength, GraphHeight), 1, new Color(255, 255, 255, 60));
+        for (var i = 0; i < times.HistoryCount; i++)
+        {
+            var cost = times.CostAt(i);
+            var height = (float)Math.Min(GraphHeight, GraphHeight * cost / GraphMilliseconds);
+            var colour = cost > 1000.0 / 60 ? new Color(255, 150, 40, 230) : new Color(120, 230, 120, 230);
+            Raylib.DrawRectangleRec(new Rectangle(at.X + 2 * i, at.Y + GraphHeight - height, 2, height), colour);
+        }
+        Raylib.DrawLineV(new Vec2(at.X, at.Y + GraphHeight - budget), new Vec2(at.X + 2 * FrameTimes.HistoryLength, at.Y + GraphHeight - budget), new Color(255, 255, 255, 140));
     }
 
     /// <inheritdoc/>

@@ -74,6 +74,8 @@ public static class WindowProgram
             if (recorder != null) recorder.RunFrame(world, frameTime);
             else world.RunFrame(frameTime);
             times.Mark();
+            window.WaitOutFrame(times.LastCost);
+            times.Paced();
             if (options.Frames > 0 && world.Clock.FrameCount >= options.Frames) break;
         }
 
