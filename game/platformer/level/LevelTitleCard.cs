@@ -2,7 +2,8 @@ namespace Gemstride.Game.Platformer;
 
 /// <summary>
 /// The card a level starts with: its name and a line of help over the level while it fades in, shown for a few
-/// seconds of game time (a pause holds it), then faded away.
+/// seconds of game time (a pause holds it), then faded away; once it has been read a moment, the player setting off
+/// (walking or jumping) sends it away sooner.
 /// </summary>
 public sealed class LevelTitleCard : ScriptComponent
 {
@@ -16,6 +17,8 @@ public sealed class LevelTitleCard : ScriptComponent
     public string hint = "";
     /// <summary>Seconds of game time the card stays fully shown (default 3).</summary>
     public float showSeconds = 3f;
+    /// <summary>Seconds of game time it stays at least, however soon the player sets off (default 1.2).</summary>
+    public float readSeconds = 1.2f;
     /// <summary>Seconds of its fade (default 0.5).</summary>
     public float fadeSeconds = 0.5f;
 
@@ -39,7 +42,8 @@ public sealed class LevelTitleCard : ScriptComponent
 
     IEnumerator<Wait> ShowThenFade()
     {
-        yield return Wait.ForSeconds(showSeconds);
+        for (var shown = 0f; shown < showSeconds && !(shown >= readSeconds && SettingOff); shown += Time.FrameTime)
+            yield return Wait.Frame;
         for (var faded = 0f; faded < fadeSeconds; faded += Time.FrameTime)
         {
             Fade(1 - faded / fadeSeconds);
@@ -47,6 +51,8 @@ public sealed class LevelTitleCard : ScriptComponent
         }
         card!.SetActive(false);
     }
+
+    bool SettingOff => Input.GetAxisRaw("Horizontal") != 0 || Input.GetButton("Jump");
 
     void Fade(float opacity)
     {

@@ -24,4 +24,16 @@ public class LevelTitleCardTests
         Assert.InRange(band.color.A, opaque * 0.2f, opaque * 0.8f);
         Assert.True(level.RunUntil(() => !card.card.ActiveSelf, card.fadeSeconds), "gone once faded");
     }
+
+    [Fact]
+    public void Setting_off_sends_the_card_away_once_it_has_been_read_a_moment()
+    {
+        using var level = new BootedScene(storedLives: 3, scene: "Level 2_Mobile");
+        level.Keys.Hold(Key.RightArrow);
+        level.Run();
+        var card = level.World.FindSingle<LevelTitleCard>()!;
+        level.RunUntil(() => false, card.readSeconds - 0.1f);
+        Assert.True(card.card!.ActiveSelf, "shown for its reading time, however soon the player walks");
+        Assert.True(level.RunUntil(() => !card.card.ActiveSelf, 0.1f + card.fadeSeconds + 0.1f), "then gone, before its full time");
+    }
 }
