@@ -43,6 +43,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     RenderTexture2D _kept;
     Letterbox _box;
     Vec2 _screen;
+    // Pixels of the world's picture to each pixel of the engine's screen: sprites and tiles snap to whole art pixels.
+    float _artPixels = 1;
     SpriteBlend _blend;
     Vector4? _flashShown;
 
@@ -79,7 +81,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         Raylib.BeginTextureMode(_world);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground((camera?.background ?? ColorRgba.Black).ToRaylib());
-        Raylib.BeginMode2D(new Camera2D { Zoom = Letterbox.PictureHeight / _screen.Y });
+        _artPixels = Letterbox.PictureHeight / _screen.Y;
+        Raylib.BeginMode2D(new Camera2D { Zoom = _artPixels });
         foreach (ref readonly var item in list.Items)
             if (IsWorld(item.Kind)) Draw(world, camera, item);
         UseMaterial(SpriteMaterial.Default);
@@ -148,7 +151,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         switch (item.Kind)
         {
             case DrawItemKind.Sprite: DrawSprite(world, camera!, (SpriteVisual)item.Source!); break;
-            case DrawItemKind.TileLayer: _tiles.Draw(camera!, (TileLayerVisual)item.Source!); break;
+            case DrawItemKind.TileLayer: _tiles.Draw(camera!, (TileLayerVisual)item.Source!, _artPixels); break;
             case DrawItemKind.Particles: DrawParticles(world, camera!, (ParticleEffect)item.Source!); break;
             case DrawItemKind.WorldText: DrawWorldText(camera!, (WorldText)item.Source!); break;
             case DrawItemKind.Overlay: DrawOverlay(world, (ScreenOverlay)item.Source!); break;
@@ -201,10 +204,10 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         var angle = obj.Angle;
         if (MathF.Abs(angle) < 0.01f)
         {
-            // Unturned sprites snap their edges to whole pixels, so neighbouring tiles meet without seams.
+            // Unturned sprites snap their edges to whole art pixels, so neighbouring tiles meet without seams.
             var min = at - pivot;
-            var x0 = MathF.Round(min.X); var y0 = MathF.Round(min.Y);
-            var x1 = MathF.Round(min.X + size.X); var y1 = MathF.Round(min.Y + size.Y);
+            var x0 = ToArtPixel(min.X); var y0 = ToArtPixel(min.Y);
+            var x1 = ToArtPixel(min.X + size.X); var y1 = ToArtPixel(min.Y + size.Y);
             Raylib.DrawTexturePro(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vec2.Zero, 0, tint);
         }
         else
@@ -212,6 +215,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
             Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), pivot, -angle, tint);
         }
     }
+
+    float ToArtPixel(float screen) => MathF.Round(screen * _artPixels) / _artPixels;
 
     // Each particle is the effect's frame centred on it, as wide as its size, turned and tinted.
     void DrawParticles(World world, ViewCamera camera, ParticleEffect effect)
