@@ -2,8 +2,8 @@ namespace Gemstride.Game.Platformer;
 
 /// <summary>
 /// The card a level starts with: its name and a line of help over the level while it fades in, shown for a few
-/// seconds of game time (a pause holds it), then faded away; once it has been read a moment, the player setting off
-/// (walking or jumping) sends it away sooner.
+/// seconds of game time (a pause holds it, and hides it under the pause screen), then faded away; once it has been
+/// read a moment, the player setting off (walking or jumping) sends it away sooner.
 /// </summary>
 public sealed class LevelTitleCard : ScriptComponent
 {
@@ -26,10 +26,13 @@ public sealed class LevelTitleCard : ScriptComponent
     readonly List<UiPicture> _pictures = new();
     readonly List<UiLabel> _labels = new();
     readonly List<ColorRgba> _colors = new();
+    PauseMenu_Mobile? pause;
+    bool showing;
 
     protected override void OnFirstFrame()
     {
         if (card == null) return;
+        pause = FindSingle<PauseMenu_Mobile>();
         if (title != null) title.text = SceneFlow.DisplayName(Scenes.Active.Name);
         if (hintLabel != null) hintLabel.text = hint;
         card.GetComponentsInChildren(_pictures, includeInactive: true);
@@ -37,7 +40,13 @@ public sealed class LevelTitleCard : ScriptComponent
         foreach (var picture in _pictures) _colors.Add(picture.color);
         foreach (var label in _labels) _colors.Add(label.color);
         card.SetActive(true);
+        showing = true;
         StartSequence(ShowThenFade());
+    }
+
+    protected override void OnFrame()
+    {
+        if (showing) card!.SetActive(pause is not { isPaused: true });
     }
 
     IEnumerator<Wait> ShowThenFade()
@@ -49,6 +58,7 @@ public sealed class LevelTitleCard : ScriptComponent
             Fade(1 - faded / fadeSeconds);
             yield return Wait.Frame;
         }
+        showing = false;
         card!.SetActive(false);
     }
 

@@ -36,4 +36,19 @@ public class LevelTitleCardTests
         Assert.True(card.card!.ActiveSelf, "shown for its reading time, however soon the player walks");
         Assert.True(level.RunUntil(() => !card.card.ActiveSelf, 0.1f + card.fadeSeconds + 0.1f), "then gone, before its full time");
     }
+
+    [Fact]
+    public void The_pause_screen_hides_the_card_and_holds_its_time()
+    {
+        using var level = new BootedScene(storedLives: 3, scene: "Level 2_Mobile");
+        level.Run();
+        var card = level.World.FindSingle<LevelTitleCard>()!;
+        level.Tap(Key.Escape);
+        level.Run(2);
+        Assert.False(card.card!.ActiveSelf, "hidden under the pause screen");
+        level.RunUntil(() => false, card.showSeconds + card.fadeSeconds);
+        level.Tap(Key.Escape);
+        level.Run(2);
+        Assert.True(card.card.ActiveSelf, "back, its time held while paused");
+    }
 }
