@@ -8,7 +8,7 @@ namespace Gemstride.Desktop;
 /// </summary>
 public sealed class GameWindow
 {
-    int _frameRate = -1;
+    int _frameRate;
     bool? _vsync;
 
     /// <summary>Opens the window (resizable, titled with the game's name) and restores a placement that fits the screens (else the default, with a message on <paramref name="errors"/>).</summary>
@@ -21,6 +21,7 @@ public sealed class GameWindow
         Raylib.InitWindow(WindowPlacement.Default.Width, WindowPlacement.Default.Height, WindowProgram.Title);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (Cancel)
+        Raylib.SetTargetFPS(0); // the loop paces itself (WaitOutFrame)
         placement = placement.FitTo(Screens(), errors);
         if (placement.Width != WindowPlacement.Default.Width || placement.Height != WindowPlacement.Default.Height)
             Raylib.SetWindowSize(placement.Width, placement.Height);
@@ -42,21 +43,35 @@ public sealed class GameWindow
         if (!Placement.Fullscreen) Remember();
     }
 
-    /// <summary>Applies fullscreen, the target frame rate and vertical sync when the game changed them.</summary>
+    /// <summary>The environment variable that runs every frame as fast as it goes, whatever the game asks (benchmarks set it to 1).</summary>
+    public const string UnpacedVariable = "GEMSTRIDE_UNPACED";
+
+    static readonly DisplaySettings s_unpaced = new() { TargetFrameRate = 0, VerticalSync = false };
+    readonly bool _unpaced = Environment.GetEnvironmentVariable(UnpacedVariable) == "1";
+
+    /// <summary>Applies fullscreen and vertical sync when the game changed them and takes its target frame rate for <see cref="WaitOutFrame"/> (no pacing when unpaced).</summary>
     public void Pace(DisplaySettings display)
     {
         if (display.Fullscreen != Placement.Fullscreen) ToggleFullscreen();
+        if (_unpaced) display = s_unpaced;
         if (display.VerticalSync != _vsync)
         {
             if (display.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             _vsync = display.VerticalSync;
         }
-        if (display.TargetFrameRate != _frameRate)
-        {
-            Raylib.SetTargetFPS(Math.Max(0, display.TargetFrameRate));
-            _frameRate = display.TargetFrameRate;
-        }
+        _frameRate = display.TargetFrameRate;
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame at the target frame rate, after its own work of <paramref name="spentMilliseconds"/>.
+    /// The loop paces itself rather than letting the window wait inside its drawing, so a frame's cost is measured apart from its wait.
+    /// </summary>
+    public void WaitOutFrame(double spentMilliseconds)
+    {
+        if (_frameRate <= 0) return;
+        var left = 1000.0 / _frameRate - spentMilliseconds;
+        if (left > 0) Raylib.WaitTime(left / 1000);
     }
 
     /// <summary>Closes the window.</summary>

@@ -18,7 +18,9 @@ public sealed unsafe class GlyphPainter
     public void Draw(List<GlyphVertex> vertices, Vec2 origin, float scale, bool bold = false)
     {
         var texture = _font.Texture;
-        Rlgl.SetTexture(texture.Id);
+        // Each text starts a batch of its own: glyph quads added to a batch already holding the UI's picture
+        // triangles came out garbled (the level-end card's rows and every text after them).
+        Rlgl.DrawRenderBatchActive();
         for (var pass = 0; pass < (bold ? 2 : 1); pass++)
         {
             var shifted = origin + new Vec2(pass, 0);
@@ -39,7 +41,9 @@ public sealed unsafe class GlyphPainter
         var (tl, tr, br, bl) = (v[i], v[i + 1], v[i + 2], v[i + 5]);
 
         Rlgl.CheckRenderBatchLimit(4);
+        // After Begin and after the limit check: a full batch drawn there, or a new mode, resets the texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Corner(Vec2.Lerp(tl.Position, tr.Position, from), tl.Color, rec.X, rec.Y);
         Corner(Vec2.Lerp(bl.Position, br.Position, from), bl.Color, rec.X, rec.Y + rec.Height);
         Corner(Vec2.Lerp(bl.Position, br.Position, to), br.Color, rec.X + rec.Width, rec.Y + rec.Height);

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Gemstride.Desktop;
 
 /// <summary>
-/// Turns the engine's draw list into draw calls: into the 16:9 picture, and the picture into the window with bars.
-/// The list decides what is drawn and in what order; this only draws each item (and, when asked, the debug view
-/// over everything).
+/// Turns the engine's draw list into draw calls. The world (sprites, tiles, particles, world texts) is drawn into a
+/// picture at the art's own resolution (<see cref="Letterbox.PictureWidth"/> × <see cref="Letterbox.PictureHeight"/>),
+/// which is scaled up once by a whole factor with point filtering into the window, with bars around it; the overlay,
+/// the UI, the on-screen controls and the debug view are then drawn over it at the window's resolution, so text stays
+/// sharp. The list decides what is drawn and in what order; this only draws each item.
 /// </summary>
 public sealed class RaylibPresenter : IPresenter, IDisposable
 {
@@ -36,8 +38,13 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     readonly List<IDebugShape> _debugShapes = new();
     readonly List<PhysicsBody> _bodies = new();
     readonly List<IDebugReadout> _readouts = new();
-    RenderTexture2D _picture;
+    readonly RenderTexture2D _world;
+    // The whole picture (world and UI) of the last frame, kept only when screenshots are asked for.
+    RenderTexture2D _kept;
     Letterbox _box;
+    Vec2 _screen;
+    // Pixels of the world's picture to each pixel of the engine's screen: sprites and tiles snap to whole art pixels.
+    float _artPixels = 1;
     SpriteBlend _blend;
     Vector4? _flashShown;
 
@@ -48,6 +55,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         _tiles = new TileChunks(_textures);
         _flash = Raylib.LoadShaderFromMemory(null, FlashFragmentShader);
         _flashLocation = Raylib.GetShaderLocation(_flash, "flash");
+        _world = Raylib.LoadRenderTexture(Letterbox.PictureWidth, Letterbox.PictureHeight);
+        Raylib.SetTextureFilter(_world.Texture, TextureFilter.Point);
     }
 
     /// <summary>Whether the debug view (frame figures, collider outlines) is drawn.</summary>
@@ -56,52 +65,84 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     /// <summary>Frame times for the debug view, or null.</summary>
     public FrameTimes? Times { get; set; }
 
+    /// <summary>Whether each frame's whole picture is kept for <see cref="SavePicture"/> (default false: drawn straight into the window).</summary>
+    public bool KeepsPicture { get; set; }
+
     /// <inheritdoc/>
     public void Present(World world, DrawList list)
     {
-        EnsurePicture();
+        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The engine lays out the world and the UI in its own screen's pixels (the window's picture area, or the size
+        // a replay was recorded at); both passes map those pixels onto their target.
+        _screen = world.ScreenHeight > 0 ? new Vec2(world.ScreenWidth, world.ScreenHeight) : new Vec2(_box.Width, _box.Height);
         var camera = list.Camera;
         _tiles.Prepare(world, list); // chunks paint in their own texture mode, so before the picture's
-        Raylib.BeginTextureMode(_picture);
+
+        Raylib.BeginTextureMode(_world);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground((camera?.background ?? ColorRgba.Black).ToRaylib());
-        foreach (ref readonly var item in list.Items) Draw(world, camera, item);
+        _artPixels = Letterbox.PictureHeight / _screen.Y;
+        Raylib.BeginMode2D(new Camera2D { Zoom = _artPixels });
+        foreach (ref readonly var item in list.Items)
+            if (IsWorld(item.Kind)) Draw(world, camera, item);
         UseMaterial(SpriteMaterial.Default);
-        if (ShowDebug) DrawDebug(world, camera);
+        Raylib.EndMode2D();
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var texture = _picture.Texture;
-        // Translucent draws leave the picture's alpha below 1; it is shown as the opaque picture it is.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vec2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        var at = new Vec2(_box.X, _box.Y);
+        if (KeepsPicture)
+        {
+            KeepPictureOfSize(_box.Width, _box.Height);
+            Raylib.BeginTextureMode(_kept);
+            Raylib.ClearBackground(Color.Black);
+            at = Vec2.Zero;
+        }
+        ShowTexture(_world.Texture, at, _box.Width, _box.Height);
+        Raylib.BeginMode2D(new Camera2D { Offset = at, Zoom = _box.Height / _screen.Y });
+        foreach (ref readonly var item in list.Items)
+            if (!IsWorld(item.Kind)) Draw(world, camera, item);
+        if (ShowDebug) DrawDebug(world, camera);
+        Raylib.EndMode2D();
+        if (KeepsPicture)
+        {
+            Raylib.EndTextureMode();
+            ShowTexture(_kept.Texture, new Vec2(_box.X, _box.Y), _box.Width, _box.Height);
+        }
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the last drawn picture (without the bars) as a PNG; false if it could not be written.</summary>
+    static bool IsWorld(DrawItemKind kind) =>
+        kind is DrawItemKind.Sprite or DrawItemKind.TileLayer or DrawItemKind.Particles or DrawItemKind.WorldText;
+
+    // A render texture (stored upside down) shown as the opaque picture it is: translucent draws left its alpha below 1.
+    static void ShowTexture(Texture2D texture, Vec2 at, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(at.X, at.Y, width, height), Vec2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    void KeepPictureOfSize(int width, int height)
+    {
+        if (_kept.Id != 0 && _kept.Texture.Width == width && _kept.Texture.Height == height) return;
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = Raylib.LoadRenderTexture(width, height);
+    }
+
+    /// <summary>Saves the last drawn picture (without the bars) as a PNG; false if it could not be written or none was kept (<see cref="KeepsPicture"/>).</summary>
     public bool SavePicture(string path)
     {
-        var image = Raylib.LoadImageFromTexture(_picture.Texture);
+        if (_kept.Id == 0) return false;
+        var image = Raylib.LoadImageFromTexture(_kept.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
-    }
-
-    void EnsurePicture()
-    {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_picture.Id != 0 && box.Width == _box.Width && box.Height == _box.Height) { _box = box; return; }
-        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
-        _picture = Raylib.LoadRenderTexture(box.Width, box.Height);
-        Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Point);
-        _box = box;
     }
 
     void Draw(World world, ViewCamera? camera, in DrawItem item)
@@ -110,7 +151,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         switch (item.Kind)
         {
             case DrawItemKind.Sprite: DrawSprite(world, camera!, (SpriteVisual)item.Source!); break;
-            case DrawItemKind.TileLayer: _tiles.Draw(camera!, (TileLayerVisual)item.Source!); break;
+            case DrawItemKind.TileLayer: _tiles.Draw(camera!, (TileLayerVisual)item.Source!, _artPixels); break;
             case DrawItemKind.Particles: DrawParticles(world, camera!, (ParticleEffect)item.Source!); break;
             case DrawItemKind.WorldText: DrawWorldText(camera!, (WorldText)item.Source!); break;
             case DrawItemKind.Overlay: DrawOverlay(world, (ScreenOverlay)item.Source!); break;
@@ -163,10 +204,10 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         var angle = obj.Angle;
         if (MathF.Abs(angle) < 0.01f)
         {
-            // Unturned sprites snap their edges to whole pixels, so neighbouring tiles meet without seams.
+            // Unturned sprites snap their edges to whole art pixels, so neighbouring tiles meet without seams.
             var min = at - pivot;
-            var x0 = MathF.Round(min.X); var y0 = MathF.Round(min.Y);
-            var x1 = MathF.Round(min.X + size.X); var y1 = MathF.Round(min.Y + size.Y);
+            var x0 = ToArtPixel(min.X); var y0 = ToArtPixel(min.Y);
+            var x1 = ToArtPixel(min.X + size.X); var y1 = ToArtPixel(min.Y + size.Y);
             Raylib.DrawTexturePro(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vec2.Zero, 0, tint);
         }
         else
@@ -174,6 +215,8 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
             Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), pivot, -angle, tint);
         }
     }
+
+    float ToArtPixel(float screen) => MathF.Round(screen * _artPixels) / _artPixels;
 
     // Each particle is the effect's frame centred on it, as wide as its size, turned and tinted.
     void DrawParticles(World world, ViewCamera camera, ParticleEffect effect)
@@ -204,7 +247,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     {
         var texture = _textures.For(overlay.frame, world.Assets?.Content);
         Raylib.DrawTexturePro(texture, TextureCache.SourceOf(overlay.frame),
-            new Rectangle(0, 0, _picture.Texture.Width, _picture.Texture.Height), Vec2.Zero, 0, overlay.color.ToRaylib());
+            new Rectangle(0, 0, _screen.X, _screen.Y), Vec2.Zero, 0, overlay.color.ToRaylib());
     }
 
     void DrawLabel(UiLabel label, float scale) =>
@@ -248,7 +291,7 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
     // The layout the controls were fed with this frame, so the held buttons match their places.
     void DrawControls(OnScreenControls controls, OnScreenLayout layout)
     {
-        var scale = UiLayer.ScaleFor(_picture.Texture.Height);
+        var scale = UiLayer.ScaleFor(_screen.Y);
         if (layout.Joystick is { } stick)
         {
             Raylib.DrawCircleV(stick.Center * scale, stick.Radius * scale, new Color(255, 255, 255, 50));
@@ -296,23 +339,48 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
             }
         }
         world.FindAll(_bodies);
-        var frameTime = Times?.Last ?? 0;
-        var line = $"FPS {Raylib.GetFPS()}  frame {frameTime:0.0} ms  objects {world.ObjectCount}  bodies {_bodies.Count}  colliders {_debugShapes.Count}";
+        // The rate and the frames' own work over the same last second, in one unit: "60 fps (16.7 ms a frame), work
+        // 4.2 ms" reads as 4.2 of the 16.7 ms.
+        var (rate, cost) = Times?.LastSecond ?? (0, 0);
+        var line = $"{rate:0} fps ({(rate > 0 ? 1000 / rate : 0):0.0} ms a frame), work {cost:0.0} ms   "
+            + $"objects {world.ObjectCount}  bodies {_bodies.Count}  colliders {_debugShapes.Count}";
         // Components with figures of their own (the pools' counts) add a line each under the frame figures.
         world.FindAll(_readouts);
         var lines = 1 + _readouts.Count;
-        Raylib.DrawRectangle(0, 0, _picture.Texture.Width, 4 + 20 * lines, new Color(0, 0, 0, 170));
+        var graphTop = 4 + 20 * lines;
+        Raylib.DrawRectangle(0, 0, (int)_screen.X, graphTop + GraphHeight + 6, new Color(0, 0, 0, 170));
         _glyphBuffer.Clear();
         for (var i = 0; i < lines; i++)
             GlyphFont.Append(_glyphBuffer, i == 0 ? line : _readouts[i - 1].DebugLine, 16, new UiRect(new Vec2(6, 4 + 20 * i), Vec2.Zero),
                 TextAnchor.UpperLeft, new ColorRgba(0.6f, 1f, 0.6f));
         _glyphs.Draw(_glyphBuffer, Vec2.Zero, 1);
+        if (Times != null) DrawFrameGraph(Times, new Vec2(6, graphTop));
+    }
+
+    const int GraphHeight = 60;
+    const double GraphMilliseconds = 2000.0 / 60; // the graph's top: two frames at 60 a second
+
+    // The last seconds' frame costs as bars, oldest on the left, with a line at one frame at 60 a second; a frame
+    // that took longer than that is drawn in orange.
+    void DrawFrameGraph(FrameTimes times, Vec2 at)
+    {
+        var budget = (float)(GraphHeight * (1000.0 / 60) / GraphMilliseconds);
+        Raylib.DrawRectangleLinesEx(new Rectangle(at.X, at.Y, 2 * FrameTimes.HistoryLength, GraphHeight), 1, new Color(255, 255, 255, 60));
+        for (var i = 0; i < times.HistoryCount; i++)
+        {
+            var cost = times.CostAt(i);
+            var height = (float)Math.Min(GraphHeight, GraphHeight * cost / GraphMilliseconds);
+            var colour = cost > 1000.0 / 60 ? new Color(255, 150, 40, 230) : new Color(120, 230, 120, 230);
+            Raylib.DrawRectangleRec(new Rectangle(at.X + 2 * i, at.Y + GraphHeight - height, 2, height), colour);
+        }
+        Raylib.DrawLineV(new Vec2(at.X, at.Y + GraphHeight - budget), new Vec2(at.X + 2 * FrameTimes.HistoryLength, at.Y + GraphHeight - budget), new Color(255, 255, 255, 140));
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+        Raylib.UnloadRenderTexture(_world);
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
         Raylib.UnloadShader(_flash);
         _tiles.Dispose();
         _textures.Dispose();

@@ -60,8 +60,11 @@ public sealed class TileChunks : IDisposable
         }
     }
 
-    /// <summary>Draws the layer's painted chunks that are in view, tinted by its colour.</summary>
-    public void Draw(ViewCamera camera, TileLayerVisual layer)
+    /// <summary>
+    /// Draws the layer's painted chunks that are in view, tinted by its colour, their edges on whole pixels of the
+    /// target, which has <paramref name="pixelsPerScreenPixel"/> pixels to each pixel of the camera's screen.
+    /// </summary>
+    public void Draw(ViewCamera camera, TileLayerVisual layer, float pixelsPerScreenPixel)
     {
         if (!_layers.TryGetValue(layer, out var chunks)) return;
         var tint = layer.color.ToRaylib();
@@ -74,12 +77,14 @@ public sealed class TileChunks : IDisposable
             // Neighbouring chunks share their edge's world coordinate, so rounding gives both the same pixel.
             var topLeft = camera.WorldToScreen(new Vec2(min.X, max.Y));
             var bottomRight = camera.WorldToScreen(new Vec2(max.X, min.Y));
-            var x0 = MathF.Round(topLeft.X); var y0 = MathF.Round(topLeft.Y);
-            var x1 = MathF.Round(bottomRight.X); var y1 = MathF.Round(bottomRight.Y);
+            var x0 = Snap(topLeft.X); var y0 = Snap(topLeft.Y);
+            var x1 = Snap(bottomRight.X); var y1 = Snap(bottomRight.Y);
             // Render textures are stored upside down.
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
                 new Rectangle(x0, y0, x1 - x0, y1 - y0), Vec2.Zero, 0, tint);
         }
+
+        float Snap(float screen) => MathF.Round(screen * pixelsPerScreenPixel) / pixelsPerScreenPixel;
     }
 
     LayerChunks ChunksOf(TileLayerVisual layer)

@@ -42,7 +42,7 @@ public static class WindowProgram
         var controls = new OnScreenControls();
         var times = new FrameTimes(keep: options.Frames);
         var console = new GameConsole();
-        var presenter = new RaylibPresenter(console) { Times = times };
+        var presenter = new RaylibPresenter(console) { Times = times, KeepsPicture = capturing };
         RaylibSoundOutput? sound = null;
         boot.AddStep(setup =>
         {
@@ -83,6 +83,8 @@ public static class WindowProgram
                 if (recorder != null) recorder.RunFrame(world, frameTime);
                 else world.RunFrame(frameTime);
                 times.Mark();
+                window.WaitOutFrame(times.LastCost);
+                times.Paced();
                 if (options.Frames > 0 && world.Clock.FrameCount >= options.Frames) break;
             }
         }

@@ -36,19 +36,27 @@ public sealed class DesktopRun
         return new DesktopRun(root.FullName, configuration);
     }
 
+    /// <summary>The size of the virtual display of fullscreen runs.</summary>
+    public const string FullscreenDisplay = "1920x1080";
+
     /// <summary>
-    /// Runs the program in a 1280 × 720 window with these arguments (and a fresh data folder, the checkout's content
-    /// unless <paramref name="content"/> names another folder); returns its output.
+    /// Runs the program with these arguments (and a fresh data folder, the checkout's content unless
+    /// <paramref name="content"/> names another folder) in a 1280 × 720 window, or fullscreen (on a 1920 × 1080
+    /// virtual display under Xvfb); returns its output.
     /// </summary>
-    public string Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? content = null)
+    public string Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? content = null,
+        bool fullscreen = false)
     {
         var program = Path.Combine(Root, "desktop", "bin", Configuration, "net10.0", "Gemstride.dll");
         var start = new ProcessStartInfo(UsesXvfb ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (UsesXvfb) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        var display = fullscreen ? FullscreenDisplay : "1280x720";
+        if (UsesXvfb) foreach (var a in new[] { "-a", "-s", $"-screen 0 {display}x24", "dotnet" }) start.ArgumentList.Add(a);
         start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
-        foreach (var a in new[] { "--data", Directory.CreateTempSubdirectory("gemstride-bench-").FullName, "--content", content ?? Content })
-            start.ArgumentList.Add(a);
+        var data = Directory.CreateTempSubdirectory("gemstride-bench-").FullName;
+        // The window opens where the last run left it: here, fullscreen when asked.
+        if (fullscreen) File.WriteAllText(Path.Combine(data, "window.json"), """{ "x": -1, "y": -1, "width": 1280, "height": 720, "fullscreen": true }""");
+        foreach (var a in new[] { "--data", data, "--content", content ?? Content }) start.ArgumentList.Add(a);
         if (environment != null) foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();

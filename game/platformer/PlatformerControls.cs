@@ -43,13 +43,14 @@ public static class PlatformerControls
             new("ZoomOut", Array.Empty<Key>(), new[] { PadButton.LeftShoulder }),
             new("Cancel", Array.Empty<Key>(), new[] { PadButton.Start }),
         },
-        // The joystick at the bottom left, the action buttons under the right thumb, zoom and pause in the top corners.
+        // The joystick at the bottom left, the action buttons under the right thumb, zoom and pause in the top corners;
+        // the buttons stay clear of the bottom-right corner, where the banner advert sits (the lowest 54 pixels).
         Layout = new OnScreenLayout(
             new OnScreenControl("Horizontal_Mobile", new Vec2(170, 570), 100),
             new OnScreenControl[]
             {
-                new("Jump", new Vec2(1170, 610), 62),
-                new("Fire1", new Vec2(1030, 640), 52),
+                new("Jump", new Vec2(1170, 598), 62),
+                new("Fire1", new Vec2(1030, 610), 52),
                 new("Run", new Vec2(1170, 470), 52),
                 new("SWR", new Vec2(1030, 510), 44),
                 new("ZoomOut", new Vec2(1210, 70), 40),

@@ -3,12 +3,14 @@ namespace Gemstride.Desktop.Tests;
 public class LetterboxTests
 {
     [Theory]
-    [InlineData(1280, 720, 0, 0, 1280, 720)]    // exactly 16:9
-    [InlineData(1920, 1200, 0, 60, 1920, 1080)] // taller: bars above and below
-    [InlineData(2000, 720, 360, 0, 1280, 720)]  // wider: bars left and right
-    [InlineData(1281, 721, 0, 0, 1280, 720)]    // an odd pixel to spare
-    [InlineData(10, 5, 0, 0, 16, 9)]            // never smaller than 16 × 9
-    public void The_picture_is_the_largest_centred_16_by_9_area(int w, int h, int x, int y, int pw, int ph)
+    [InlineData(1280, 720, 128, 72, 1024, 576)]   // 2.5 times the picture: twice it, bars all round
+    [InlineData(1536, 864, 0, 0, 1536, 864)]      // exactly three times
+    [InlineData(1920, 1080, 192, 108, 1536, 864)] // a full-HD screen: three times
+    [InlineData(2000, 600, 488, 12, 1024, 576)]   // wide and low: the height decides
+    [InlineData(512, 288, 0, 0, 512, 288)]        // the picture itself
+    [InlineData(400, 300, 0, 37, 400, 225)]       // below the picture: shrunk to the largest 16:9 area
+    [InlineData(10, 5, 0, 0, 16, 9)]              // never smaller than 16 × 9
+    public void The_picture_is_the_largest_whole_multiple_of_the_art_resolution_centred(int w, int h, int x, int y, int pw, int ph)
     {
         Assert.Equal(new Letterbox(x, y, pw, ph), Letterbox.Fit(w, h));
     }
@@ -16,6 +18,6 @@ public class LetterboxTests
     [Fact]
     public void Window_points_map_into_the_picture()
     {
-        Assert.Equal(new Vec2(10, 20), Letterbox.Fit(1920, 1200).ToPicture(new Vec2(10, 80)));
+        Assert.Equal(new Vec2(10, 20), Letterbox.Fit(1920, 1080).ToPicture(new Vec2(202, 128)));
     }
 }

@@ -55,6 +55,10 @@ public static class SoundBank
         new("checkpoint", s_blip with { Wave = Waveform.Triangle, Hz = 784, Duration = 0.5, Steps = [0, 5, 9], StepTime = 0.09, Release = 0.2 },
             s_blip with { Hz = 1568, Duration = 0.5, Duty = 0.125, Steps = [0, 5, 9], StepTime = 0.09, Volume = 0.2, Release = 0.2 })
         { EchoDelay = 0.13, EchoFeedback = 0.4 },
+        // the level-end card: one bright chime per star earned (played a little higher for each next star)
+        new("star", s_blip with { Wave = Waveform.Triangle, Hz = 1319, Duration = 0.3, Steps = [0, 7, 12], StepTime = 0.04, Decay = 0.3, Sustain = 0.2, Release = 0.1 },
+            s_blip with { Hz = 2637, Duration = 0.22, Duty = 0.125, Steps = [0, 7], StepTime = 0.04, Volume = 0.25, Release = 0.08 })
+        { EchoDelay = 0.1, EchoFeedback = 0.35 },
 
         // weapons
         new("shot", s_blip with { Hz = 900, Sweep = -18, Duration = 0.1, Decay = 0.1, Sustain = 0.2 },

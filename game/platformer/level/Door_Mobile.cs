@@ -3,12 +3,14 @@ namespace Gemstride.Game.Platformer;
 /// <summary>
 /// The level's exit portal. In a playable level it opens once the character holds all five gems; the character
 /// walks in, its travelling double flies off, the door closes, the screen fades and the next level loads. On the
-/// way out the level's completion and its rating (from the health bar) are stored and the next level unlocked.
+/// way out the level's completion and its rating (from the health bar) are stored and the next level unlocked, and
+/// the level-end card (if the level has one) shows the tally in the time the way out already waits.
 /// </summary>
 public sealed class Door_Mobile : ScriptComponent
 {
     public UiPicture? health;
     PlayerController_Mobile? player;
+    LevelEndCard? endCard;
     public bool playerInZone;
     public int changeSceneDelay = 2;
     public bool isInGame;
@@ -46,6 +48,7 @@ public sealed class Door_Mobile : ScriptComponent
     {
         Log(Object.Name);
         nextSceneLoad = Scenes.Active.BuildIndex + 1;
+        endCard = FindSingle<LevelEndCard>();
     }
 
     protected override void OnFrame()
@@ -91,11 +94,13 @@ public sealed class Door_Mobile : ScriptComponent
     /// <summary>The level's rating from the health bar's fill: 3 from 0.75, 2 from 0.5, else 1.</summary>
     public static float Rating(float healthFill) => healthFill >= 0.75f ? 3f : healthFill >= 0.5f ? 2f : 1f;
 
+    float LevelRating => Rating(health?.fillAmount ?? 0f);
+
     void StoreCompletion()
     {
         var scene = Scenes.Active.Name;
         Store.SetInt(scene, 1);
-        Store.SetFloat(scene + "Value", Rating(health?.fillAmount ?? 0f));
+        Store.SetFloat(scene + "Value", LevelRating);
     }
 
     public IEnumerator<Wait> OpenDoor()
@@ -123,6 +128,7 @@ public sealed class Door_Mobile : ScriptComponent
     {
         StoreCompletion();
         Log("waka");
+        endCard?.Show(LevelRating);
         yield return Wait.ForSeconds(changeSceneDelay);
         yield return Wait.ForSeconds(SceneFlow.FadeOut(this));
         SceneFlow.LoadNextLevel(this);
@@ -142,6 +148,8 @@ public sealed class Door_Mobile : ScriptComponent
         }
         yield return Wait.ForSeconds(1f);
         StartSequence(nameof(CloseDoor));
+        // The tally shows while the door closes and the screen fades (the card is drawn above the fader).
+        endCard?.Show(LevelRating);
         yield return Wait.ForSeconds(changeSceneDelay);
         yield return Wait.ForSeconds(SceneFlow.FadeOut(this));
         SceneFlow.LoadNextLevel(this);

@@ -24,6 +24,10 @@ public static class SceneFlow
     /// <summary>True for a level scene's name: "Level " + its number + "_Mobile".</summary>
     public static bool IsLevel(string sceneName) => LevelNumber(sceneName) != null;
 
+    /// <summary>The name a player reads for a scene: "Level N" for "Level N_Mobile", any other scene's name as it stands.</summary>
+    public static string DisplayName(string sceneName) =>
+        LevelNumber(sceneName) is { } number ? "Level " + number.ToString(System.Globalization.CultureInfo.InvariantCulture) : sceneName;
+
     /// <summary>The number N of a level scene "Level N_Mobile", or null for any other scene.</summary>
     public static int? LevelNumber(string sceneName) =>
         sceneName.StartsWith("Level ", StringComparison.Ordinal) && sceneName.EndsWith(CampaignSuffix, StringComparison.Ordinal)

@@ -19,9 +19,20 @@ public class LevelRunTests
         Assert.True(level.RunUntil(() => player.controllerActive, 3f), "control comes at the end of the arrival");
 
         // The first pit (the red gem above it), the second pit, out of the pool, the last pit.
+        var coinsLaid = level.World.FindAll<CoinPickup_Mobile>().Count;
         var run = new PlannedRun(level, new Jump(19.5f), new Jump(45.5f), new Jump(62.8f), new Jump(76.5f));
         Assert.True(run.ThroughTheDoor(40f), "the runner should collect every gem and walk into the open door, " + run.Report());
         Assert.Equal(3, store.GetInt("PlayerCurrentLives"));
+
+        // Each coin and gem counts one, and the level-end card shows the run's tally as the door closes.
+        var coinsTaken = coinsLaid - level.World.FindAll<CoinPickup_Mobile>().Count;
+        Assert.True(coinsTaken > 0, "the run passes coins");
+        Assert.Equal((5, coinsTaken), (NumberOfGems_Mobile.score, NumberOfCoins_Mobile.score));
+        var card = level.World.FindSingle<LevelEndCard>()!;
+        Assert.True(level.RunUntil(() => card.shown, 2f), "the card comes as the door closes");
+        Assert.Equal(("Level 1 complete!", "5", coinsTaken.ToString(), ScoreManager_Mobile.score.ToString()),
+            (card.levelName!.text, card.gems!.text, card.coins!.text, card.score!.text));
+        Assert.Equal((3, 3), (card.starsEarned, card.bestRating));
 
         Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "Level 2_Mobile", 10f), "the next level loads");
         Assert.Equal(2, store.GetInt("levelAt"));

@@ -28,9 +28,9 @@ public class SandboxWeaponTests
         level.Keys.Release(Key.RightArrow);
         Assert.True(level.RunUntil(() => player.isGrounded && level.PlayerAt.Y < 8.6f && MathF.Abs(level.Body.Velocity.X) < 0.1f, 2f), "down at the pool's edge");
         Assert.InRange(level.PlayerAt.X, 53f, 55f);
-        // On the way: the red, yellow and lila gems (each counts "number + 1") light their diamonds; blue and green stay dark.
+        // On the way: the red, yellow and lila gems light their diamonds and count one each; blue and green stay dark.
         var gems = world.FindSingle<NumberOfGems_Mobile>()!;
-        Assert.Equal((6, true, true, true, false, false), (NumberOfGems_Mobile.score, gems.redGem!.ActiveSelf, gems.yellowGem!.ActiveSelf,
+        Assert.Equal((3, true, true, true, false, false), (NumberOfGems_Mobile.score, gems.redGem!.ActiveSelf, gems.yellowGem!.ActiveSelf,
             gems.lilaGem!.ActiveSelf, gems.blueGem!.ActiveSelf, gems.greenGem!.ActiveSelf));
 
         var enemy = world.FindAll<EnemyHealthManager_Mobile>().Where(e => e.Object.Name == "Training enemy").OrderBy(e => e.Object.Position.X).First();
