@@ -113,8 +113,10 @@ public sealed class RaylibPresenter : IPresenter, IDisposable
         Raylib.EndDrawing();
     }
 
+    // What is drawn into the picture at the art's resolution. World texts are drawn over it at the window's
+    // resolution instead, in their order among the world's texts: at the art's few pixels their glyphs would not read.
     static bool IsWorld(DrawItemKind kind) =>
-        kind is DrawItemKind.Sprite or DrawItemKind.TileLayer or DrawItemKind.Particles or DrawItemKind.WorldText;
+        kind is DrawItemKind.Sprite or DrawItemKind.TileLayer or DrawItemKind.Particles;
 
     // A render texture (stored upside down) shown as the opaque picture it is: translucent draws left its alpha below 1.
     static void ShowTexture(Texture2D texture, Vec2 at, int width, int height)
