@@ -7,7 +7,7 @@
 using Gemstride.Desktop;
 using Gemstride.Game.Shooter;
 
-Func<FrameFigures>[] cases = { PooledObjects, Particles, () => BossFight(launches: true), () => BossFight(launches: false) };
+Func<FrameFigures>[] cases = { PooledObjects, Particles, BossFight };
 foreach (var run in cases) run().Print(Console.Out);
 StressScene.Print(ContentRoot.Locate().Directory, Console.Out);
 CollisionPasses.Print(Console.Out);
@@ -89,9 +89,7 @@ static FrameFigures Particles()
 
 // The Shooter stage at its busiest: played on to the boss (waves, tanks, launchers, crushers, saucer and spider in
 // play), then measured through the boss fight with the boss made indestructible and lives without end, no input.
-// The launchers make a fresh rocket at every launch, as their rules ask (rockets are not pooled): the case without
-// launches (the hatches still open and close) shows what the rest of the fight costs.
-static FrameFigures BossFight(bool launches)
+static FrameFigures BossFight()
 {
     var root = DesktopRun.Locate() ?? throw new InvalidOperationException("Gemstride.slnx not found above the benchmark");
     var options = GameOptions.Parse(new[] { "--headless", "--frames", "1", "--scene", "Shooter", "--content", root.Content,
@@ -102,8 +100,7 @@ static FrameFigures BossFight(bool launches)
     world.FindSingle<ShooterGame>()!.lives = 1_000_000;
     while (stage.boss is not { ActiveInHierarchy: true }) world.RunFrame(FrameFigures.FrameTime);
     stage.boss.GetComponent<CollisionData>()!.indestructible = true;
-    if (!launches) foreach (var launcher in world.FindAll<Launcher>()) launcher.rocket.prefab = null;
-    var figures = FrameFigures.Measure(launches ? "boss fight" : "boss fight without launches", world, () => { });
+    var figures = FrameFigures.Measure("boss fight", world, () => { });
     var enemies = world.FindAll<CollisionData>().Count(d => d.group == "Enemy" && d.Object.ActiveInHierarchy);
     var shots = world.FindAll<CollisionData>().Count(d => d.group == "EnemyShots" && d.Object.ActiveInHierarchy);
     return figures with { MedianGoal = 2, Note = $"{enemies} enemies and {shots} enemy shots in play at the end, {stage.StageTime:0} s into the stage" };
