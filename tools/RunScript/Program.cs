@@ -17,6 +17,9 @@ catch (Exception e) when (e is FormatException or IOException or UnauthorizedAcc
 
 ComponentTypes.Add(typeof(PlayerController_Mobile).Assembly);
 var data = Directory.CreateTempSubdirectory("gemstride-runscript-").FullName; // an empty store every time
+// A file NAME.settings.json beside the script is the stored progress the run starts from, as its replay does.
+var settings = Path.ChangeExtension(args[0], ".settings.json");
+if (File.Exists(settings)) File.Copy(settings, Path.Combine(data, "settings.json"));
 try
 {
     var options = GameOptions.Parse(new[] { "--scene", script.Scene, "--data", data }, out _)!;

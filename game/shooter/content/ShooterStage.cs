@@ -8,7 +8,8 @@ namespace Gemstride.Game.Shooter;
 /// <see cref="boss"/> has been in play and is gone (destroyed or put away) the stage is clear: the
 /// <see cref="banner"/> shows "STAGE CLEAR" with the score and the best score, which the settings store keeps under
 /// <see cref="bestScoreKey"/>, and after <see cref="clearTime"/> seconds <see cref="menuScene"/> loads. A stage lost
-/// (the game over) is never clear.
+/// (the game over) is never clear. A stage can be started later in its running order: the store's
+/// <see cref="startTimeKey"/> holds the seconds it starts at (none: 0), and every step before them is taken at once.
 /// </summary>
 public sealed class ShooterStage : ScriptComponent
 {
@@ -19,6 +20,7 @@ public sealed class ShooterStage : ScriptComponent
     public string bestScoreKey = "Shooter.BestScore";
     public float clearTime = 6;             // seconds the clear text shows
     public string menuScene = "MainMenu";
+    public string startTimeKey = "Shooter.StartTime"; // the store's entry for a later start, in seconds
     float _time;                            // seconds the stage has run
     int _next;                              // the first step not taken
     bool _bossSeen;
@@ -32,6 +34,8 @@ public sealed class ShooterStage : ScriptComponent
 
     /// <summary>The best score kept in the store (0 before any stage is cleared).</summary>
     public int BestScore => Store.GetInt(bestScoreKey);
+
+    protected override void OnCreate() => _time = Math.Max(0, Store.GetFloat(startTimeKey));
 
     protected override void OnFrame()
     {

@@ -33,6 +33,6 @@ public sealed class TankSpawner : SpriteSpawnerBase
     [SettingsRecord]
     public sealed class GroundSettings : ScreenSettings
     {
-        public float height = 1.36f;        // ground line above the lower screen edge, world units
+        public float height = 0.92f;        // ground line above the lower screen edge (the soil's grass), world units
     }
 }

@@ -56,6 +56,24 @@ public class ShooterStageTests
         Assert.EndsWith("BEST 999999", scene.World.FindAll<WorldText>().Single(t => t.Object.Name == "Banner").text);
     }
 
+    // A stored start time takes every step up to it in the first frame and leaves the later ones to their time.
+    [Fact]
+    public void A_stored_start_time_wakes_the_earlier_parts_at_once_and_the_later_ones_in_turn()
+    {
+        ShooterRegistries.Reset(null);
+        var shooter = new ShooterWorld();
+        var parts = new[] { 10f, 20f, 30f }.Select(t => shooter.Add($"Part {t}", o => o.SetActive(false))).ToArray();
+        shooter.World.Store.SetFloat("Shooter.StartTime", 20);
+        var stage = shooter.Add("Stage", o => o.AddComponent<ShooterStage>().steps =
+            [.. parts.Select((p, i) => new ShooterStage.StageStep { time = 10 * (i + 1), target = p })]).GetComponent<ShooterStage>()!;
+        shooter.Run();
+
+        Assert.Equal([true, true, false], parts.Select(p => p.ActiveSelf));
+        Assert.Equal(20 + ShooterWorld.Frame, stage.StageTime, 4);
+        shooter.Run((int)(10 / ShooterWorld.Frame));
+        Assert.True(parts[2].ActiveSelf);
+    }
+
     static Vec2 Steer(World world, SceneObject? ship, SceneObject boss)
     {
         if (ship == null) return Vec2.Zero;

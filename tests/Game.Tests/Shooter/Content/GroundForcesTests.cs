@@ -89,6 +89,32 @@ public class GroundForcesTests
 
     }
 
+    // The jaws close step by step as it rises, are shut through the whole slam and open again once it is down.
+    [Fact]
+    public void A_crushers_jaws_shut_as_it_rises_and_open_when_it_is_down()
+    {
+        var jaws = Frames(4);
+        var crusher = _shooter.Add("Crusher", o =>
+        {
+            o.AddComponent<SpriteVisual>().frame = jaws[0];
+            var c = o.AddComponent<Crusher>();
+            (c.timer, c.interval) = (0.1f, "5");
+            c.spriteGroup = [new AnimationGroup.Animation { name = "Jaws", sprites = jaws }];
+        }).GetComponent<Crusher>()!;
+        var renderer = crusher.GetComponent<SpriteVisual>()!;
+        var shown = new List<(int State, string Frame)>();
+        for (var i = 0; i < 120; i++)
+        {
+            _shooter.Run();
+            shown.Add((crusher.State, renderer.frame!.Name));
+        }
+
+        var changes = shown.Where((s, i) => i == 0 || s.Frame != shown[i - 1].Frame).Select(s => s.Frame).ToList();
+        Assert.Equal(["f0", "f1", "f2", "f3", "f0"], changes);
+        Assert.All(shown.Where(s => s.State == 2), s => Assert.Equal("f3", s.Frame));
+        Assert.Equal("f0", shown[^1].Frame);
+    }
+
     Saucer AddSaucer(string name = "Saucer", float hiddenFor = 0) =>
         _shooter.Add(name, o =>
         {

@@ -170,7 +170,7 @@ public class TankTests
         Assert.Contains(placed, t => t.Position.X < 0);
         Assert.Contains(placed, t => t.Position.X > 0);
         Assert.All(placed, t => Assert.Equal(s_halfWidth + 1.5f, MathF.Abs(t.Position.X), 4));
-        Assert.All(placed, t => Assert.Equal(0.5f - 5 + 1.36f, t.Position.Y, 4));
+        Assert.All(placed, t => Assert.Equal(0.5f - 5 + 0.92f, t.Position.Y, 4));
     }
 
     [Fact]
