@@ -141,8 +141,6 @@ public static class SoundBank
             s_hiss with { Hz = 10000, Sweep = -12, Duration = 0.22, Attack = 0.05, HighPass = 2500, Volume = 0.15, Release = 0.1 }),
         new("menu_click", s_blip with { Hz = 1200, Duration = 0.035, Duty = 0.25, Release = 0.015 },
             s_blip with { Wave = Waveform.Triangle, Hz = 2400, Duration = 0.02, Volume = 0.4, Release = 0.01 }),
-        new("laser", s_blip with { Wave = Waveform.Saw, Hz = 1800, Sweep = -24, Duration = 0.24, Decay = 0.24, Sustain = 0.1, LowPass = 6000 },
-            s_blip with { Hz = 1200, Sweep = -24, Duration = 0.2, Duty = 0.125, Volume = 0.4 }),
 
         // the shooter
         new("shooter_shot", s_blip with { Hz = 1500, Sweep = -20, Duration = 0.08, Duty = 0.25, Decay = 0.08, Sustain = 0.2 }),
@@ -153,7 +151,6 @@ public static class SoundBank
         new("shooter_nuke",
             s_hiss with { Hz = 1200, Sweep = -12, Duration = 1.6, Decay = 1.6, Sustain = 0, LowPass = 900 },
             s_thump with { Hz = 90, Sweep = -18, Duration = 0.9, Decay = 0.9, Volume = 0.8 }),
-        new("pickup", s_blip with { Hz = 660, Duration = 0.24, Duty = 0.25, Steps = [0, 7, 12, 19], StepTime = 0.05, Release = 0.06 }),
         // the ship's front cannon fires seven times a second: a short, soft tick that stays under the rest
         new("shooter_cannon", s_blip with { Hz = 1250, Sweep = -16, Duration = 0.05, Duty = 0.125, Decay = 0.05, Sustain = 0, LowPass = 5000 })
         { Loudness = 0.12 },
