@@ -2,7 +2,8 @@ namespace Gemstride.Engine;
 
 /// <summary>
 /// Text placed in the world (a text mesh): drawn through the camera at its object's position, with the
-/// anchor point of the text block on that position, among the sprites by its sorting order.
+/// anchor point of the text block on that position. The draw list sorts it among the sprites by its sorting order;
+/// the window draws world texts over the world's picture at its own resolution, so small glyphs stay readable.
 /// </summary>
 public sealed class WorldText : Component
 {
@@ -24,7 +25,7 @@ public sealed class WorldText : Component
     /// <summary>Colour of the glyphs (default white).</summary>
     public ColorRgba color = ColorRgba.White;
 
-    /// <summary>Draw order among sprites and texts: higher draws on top (default 0).</summary>
+    /// <summary>Draw order among sprites and texts in the draw list (higher on top; default 0); the window draws the texts after the sprites.</summary>
     public int sortingOrder;
 
     /// <summary>
