@@ -107,9 +107,9 @@ public sealed class DrawList
 
     void AddWorldText(WorldText text)
     {
-        if (Camera == null || text.text.Length == 0) return;
+        if (Camera == null || text.Shown.Length == 0) return;
         // The block as large as the text on every side of its position holds it whatever its anchor and slant.
-        var block = GlyphFont.Measure(text.text, text.size);
+        var block = GlyphFont.Measure(text.Shown, text.size);
         var reach = new Vec2(block.X + text.size, block.Y);
         var at = text.Object.Position2D;
         if (Camera.IsInView((at - reach, at + reach))) AddWorld(DrawItemKind.WorldText, text, text.sortingOrder);

@@ -33,5 +33,25 @@ public sealed class WorldText : Component
     /// (the drawing flips y into the world).
     /// </summary>
     public void BuildGlyphs(List<GlyphVertex> into) =>
-        GlyphFont.Append(into, text, size, new UiRect(Vec2.Zero, Vec2.Zero), anchor, color, (style & TextStyle.Italic) != 0);
+        GlyphFont.Append(into, Shown, size, new UiRect(Vec2.Zero, Vec2.Zero), anchor, color, (style & TextStyle.Italic) != 0);
+
+    char[] _written = [];
+    int _writtenLength;
+    string? _textWhenWritten;
+
+    /// <summary>
+    /// Shows <paramref name="characters"/> instead of <see cref="text"/>, copied into a buffer the text keeps, so a
+    /// line of figures that changes every frame makes no new string; setting <see cref="text"/> afterwards shows it again.
+    /// </summary>
+    public void Write(ReadOnlySpan<char> characters)
+    {
+        if (_written.Length < characters.Length) _written = new char[Math.Max(characters.Length, _written.Length * 2)];
+        characters.CopyTo(_written);
+        _writtenLength = characters.Length;
+        _textWhenWritten = text;
+    }
+
+    /// <summary>What is drawn: the characters last written, unless <see cref="text"/> was set since.</summary>
+    public ReadOnlySpan<char> Shown =>
+        _textWhenWritten != null && ReferenceEquals(_textWhenWritten, text) ? _written.AsSpan(0, _writtenLength) : text;
 }

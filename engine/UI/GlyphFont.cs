@@ -16,7 +16,7 @@ public static class GlyphFont
     public const float ItalicSlantPerSize = 0.2f;
 
     /// <summary>The width and height a text takes at a size (widest line; lines × spacing, the last without the gap).</summary>
-    public static Vec2 Measure(string text, float size)
+    public static Vec2 Measure(ReadOnlySpan<char> text, float size)
     {
         if (text.Length == 0) return Vec2.Zero;
         var lines = 1;
@@ -34,7 +34,7 @@ public static class GlyphFont
     /// Appends six vertices per visible character (spaces add none), with the text block placed in
     /// <paramref name="box"/> by <paramref name="anchor"/> (a box of size 0 puts the anchor point of the text on it).
     /// </summary>
-    public static void Append(List<GlyphVertex> into, string text, float size, UiRect box, TextAnchor anchor, ColorRgba color, bool italic = false)
+    public static void Append(List<GlyphVertex> into, ReadOnlySpan<char> text, float size, UiRect box, TextAnchor anchor, ColorRgba color, bool italic = false)
     {
         var block = Measure(text, size);
         var (hx, vy) = Fractions(anchor);

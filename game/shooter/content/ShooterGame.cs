@@ -27,6 +27,7 @@ public sealed class ShooterGame : ScriptComponent
     int _choice;
     int _lastStep;
     (int Score, int Lives, int? Shots, int? Phaser, int? Laser) _shown = (-1, -1, -1, -1, -1);
+    readonly char[] _hudLine = new char[128]; // five captions and five figures of at most 11 characters each
     bool _paused;
 
     /// <summary>The ship in play, or null between lives.</summary>
@@ -127,9 +128,39 @@ public sealed class ShooterGame : ScriptComponent
         var figures = (record.scoreboard, Math.Max(record.lives, 0), player?.frontCannon?.count, player?.phaser?.count, player?.laser?.timer.count);
         if (figures == _shown) return;
         _shown = figures;
-        hud.text = string.Create(CultureInfo.InvariantCulture,
-            $"SCORE {figures.Item1}   LIVES {figures.Item2}   SHOTS {_Shots(figures.Item3)}   PHASER {_Shots(figures.Item4)}   LASER {_Shots(figures.Item5)}");
+        // Written into a kept buffer: the shot counts change several times a second, and a new string each time would
+        // be garbage in every frame of a fight.
+        var line = _hudLine.AsSpan();
+        var length = 0;
+        _Put(line, ref length, "SCORE ");
+        _PutNumber(line, ref length, figures.Item1);
+        _Put(line, ref length, "   LIVES ");
+        _PutNumber(line, ref length, figures.Item2);
+        _Put(line, ref length, "   SHOTS ");
+        _PutShots(line, ref length, figures.Item3);
+        _Put(line, ref length, "   PHASER ");
+        _PutShots(line, ref length, figures.Item4);
+        _Put(line, ref length, "   LASER ");
+        _PutShots(line, ref length, figures.Item5);
+        hud.Write(line[..length]);
     }
 
-    static string _Shots(int? count) => count switch { null => "-", < 0 => "INF", _ => count.Value.ToString(CultureInfo.InvariantCulture) };
+    static void _Put(Span<char> line, ref int length, ReadOnlySpan<char> part)
+    {
+        part.CopyTo(line[length..]);
+        length += part.Length;
+    }
+
+    static void _PutNumber(Span<char> line, ref int length, int number)
+    {
+        number.TryFormat(line[length..], out var written, provider: CultureInfo.InvariantCulture);
+        length += written;
+    }
+
+    static void _PutShots(Span<char> line, ref int length, int? count)
+    {
+        if (count is not { } shots) _Put(line, ref length, "-");
+        else if (shots < 0) _Put(line, ref length, "INF");
+        else _PutNumber(line, ref length, shots);
+    }
 }
