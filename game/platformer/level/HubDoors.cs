@@ -1,7 +1,7 @@
 namespace Gemstride.Game.Platformer;
 
 /// <summary>
-/// Lays out a hub's doors before anything else of the scene runs: one copy of <see cref="door"/> for each level of the
+/// Lays out a hub's doors on its first frame (the active scene is known from then on): one copy of <see cref="door"/> for each level of the
 /// hub's world (the levels between the previous hub, or the start, and this hub in the build list), in build order
 /// from x = <see cref="firstDoorX"/>, <see cref="doorSpacing"/> apart (closer where that would pass
 /// <see cref="lastDoorX"/>). Each copy's <see cref="LevelLoader_Mobile"/> loads its level; its "Sign/Number" shows the
@@ -28,7 +28,7 @@ public sealed class HubDoors : ScriptComponent
     /// <summary>The doors laid out, in build order.</summary>
     public IReadOnlyList<LevelLoader_Mobile> Doors => _doors;
 
-    protected override void OnCreate()
+    protected override void OnFirstFrame()
     {
         var campaign = Campaign.Of(World);
         var world = campaign.WorldOf(Scenes.Active.Name);

@@ -8,7 +8,7 @@ public sealed class WorldCard : ScriptComponent
     /// <summary>Shows the world's name from the campaign file.</summary>
     public UiLabel? worldName;
 
-    protected override void OnCreate()
+    protected override void OnFirstFrame()
     {
         if (Campaign.Of(World).WorldOf(Scenes.Active.Name) is not { } world) return;
         if (number != null) number.text = "World " + world.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
