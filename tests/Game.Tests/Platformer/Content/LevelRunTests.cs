@@ -57,7 +57,7 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void The_third_level_can_be_finished_and_then_every_level_is_complete()
+    public void The_third_level_can_be_finished_and_its_door_leads_into_the_first_hub()
     {
         using var level = new BootedScene(storedLives: 3, scene: "Level 3_Mobile");
         Assert.True(level.RunUntil(() => level.Player.controllerActive && level.Player.isGrounded, 3f));
@@ -70,8 +70,7 @@ public class LevelRunTests
             new Jump(73.2f), new Jump(76.5f, InAir: true), // off it at once, and again in the air, onto the cliff
             new Jump(92f));                            // up to the lila gem
         Assert.True(run.ThroughTheDoor(60f), "the runner should collect every gem and walk into the open door, " + run.Report());
-        Assert.True(level.RunUntil(() => level.World.FindSingle<AllLevelsComplete_Mobile>() != null, 10f), "the game says every level is complete");
         Assert.Equal(1, level.World.Store.GetInt("Level 3_Mobile"));
-        Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "MainMenu", 6f), "and goes back to the main menu");
+        Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "Hub 1_Mobile", 10f), "the door leads into the world's hub");
     }
 }
