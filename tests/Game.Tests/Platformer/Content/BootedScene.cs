@@ -17,8 +17,14 @@ public sealed class BootedScene : IDisposable
 
     readonly string _data = Directory.CreateTempSubdirectory("gemstride-scene-").FullName;
 
-    /// <summary>Boots the program's world on a scene (the sandbox unless named), with <paramref name="storedLives"/> in the store if given.</summary>
-    public BootedScene(int? storedLives = null, string scene = "Sandbox")
+    // Set when the run is recorded: every frame goes through it.
+    readonly RunRecorder? _recorder;
+
+    /// <summary>
+    /// Boots the program's world on a scene (the sandbox unless named), with <paramref name="storedLives"/> in the
+    /// store if given; with <paramref name="recordInto"/>, its frames are recorded into that file as --record does.
+    /// </summary>
+    public BootedScene(int? storedLives = null, string scene = "Sandbox", string? recordInto = null)
     {
         ComponentTypes.Add(typeof(PlayerController_Mobile).Assembly);
         if (storedLives is { } lives)
@@ -27,15 +33,19 @@ public sealed class BootedScene : IDisposable
             store.SetInt("PlayerCurrentLives", lives);
             store.Save();
         }
-        var options = GameOptions.Parse(new[] { "--scene", scene, "--data", _data }, out var optionError)!;
+        var arguments = new List<string> { "--scene", scene, "--data", _data };
+        if (recordInto != null) arguments.AddRange(new[] { "--record", recordInto });
+        var options = GameOptions.Parse(arguments.ToArray(), out var optionError)!;
         Assert.Null(optionError);
         var console = new GameConsole(TextWriter.Null, TextWriter.Null);
         World = new GameBoot(PlatformerControls.Bindings).CreateWorld(options, Keys, presenter: null, out var error, console)
             ?? throw new InvalidOperationException($"{scene} does not load: {error}");
+        _recorder = RunRecorder.StartIfAsked(World, options);
     }
 
     public void Dispose()
     {
+        _recorder?.Dispose();
         World.Dispose();
         Directory.Delete(_data, recursive: true);
     }
@@ -44,7 +54,11 @@ public sealed class BootedScene : IDisposable
 
     public void Run(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.RunFrame(Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (_recorder != null) _recorder.RunFrame(World, Frame);
+            else World.RunFrame(Frame);
+        }
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds (at most <paramref name="seconds"/>); returns whether it did.</summary>
