@@ -18,8 +18,11 @@ public sealed class LevelGrid : ScriptComponent
     public SceneObject? grid;
     /// <summary>Reference pixels between the buttons of a row (x) and between rows (y).</summary>
     public Vec2 spacing = new(150, 155);
-    /// <summary>Reference pixels from the grid's centre to the centre of the row of buttons (default 60, right of the headings).</summary>
-    public float rowCenterX = 60;
+    /// <summary>
+    /// Reference pixels (x from the grid's centre) between which a row's buttons stand, right of the headings: they
+    /// are centred in it, <see cref="spacing"/> apart or closer where a world has too many levels for that.
+    /// </summary>
+    public Vec2 rowSpan = new(-310, 610);
 
     readonly List<(UiButton Button, SceneObject? Lock)> _buttons = new();
 
@@ -60,7 +63,8 @@ public sealed class LevelGrid : ScriptComponent
         }
     }
 
-    float SlotX(int slot, int slots) => rowCenterX + (slot - (slots - 1) / 2f) * spacing.X;
+    float SlotX(int slot, int slots) =>
+        (rowSpan.X + rowSpan.Y) / 2 + (slot - (slots - 1) / 2f) * Math.Min(spacing.X, (rowSpan.Y - rowSpan.X) / slots);
 
     // A copy of a template under the grid, its box moved to (x, y) from the grid's centre (null x: the template's own).
     SceneObject Place(SceneObject template, string name, float? x, float y)

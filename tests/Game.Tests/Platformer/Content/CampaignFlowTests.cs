@@ -161,4 +161,20 @@ public class CampaignFlowTests
         Assert.Equal(open, string.Join(" ", buttons.Where(b => b.GetComponent<UiButton>()!.interactable).Select(b => b.Name)));
         Assert.All(buttons, b => Assert.Equal(!b.GetComponent<UiButton>()!.interactable, b.FindChild("Lock")!.ActiveSelf));
     }
+
+    [Fact]
+    public void A_world_of_many_levels_keeps_its_row_of_the_level_selection_on_the_screen()
+    {
+        using var game = new BootedScene(storedLives: 3, scene: "MainMenu");
+        game.World.Scenes.SetBuildList(WithLevels(Enumerable.Range(4, 8).Select(n => ("Hub 2_Mobile", $"Level {n}_Mobile")).ToArray()));
+        Assert.True(game.World.Scenes.LoadNow("LevelSelect"));
+        game.Run(2);
+        var row = game.World.FindByName("Canvas/Grid")!.Children.Where(o => o.Name is "World2" or "Hub2" || o.Name.StartsWith("Level", StringComparison.Ordinal))
+            .Select(o => o.GetComponent<UiBox>()!).Where(box => box.offsetMin.Y + box.offsetMax.Y == 0) // the second world's row, the middle of three
+            .OrderBy(box => box.offsetMin.X).ToList();
+        Assert.Equal(10, row.Count); // the heading, eight levels (twice a world of today) and the hub
+        Assert.InRange(row[0].offsetMin.X, -640f, 640f);
+        Assert.InRange(row[^1].offsetMax.X, -640f, 640f);
+        for (var i = 1; i < row.Count; i++) Assert.True(row[i].offsetMin.X >= row[i - 1].offsetMax.X, $"{row[i].Object.Name} overlaps {row[i - 1].Object.Name}");
+    }
 }
