@@ -159,7 +159,9 @@ public class CampaignFlowTests
         game.Run(2);
         var buttons = game.World.FindByName("Canvas/Grid")!.Children.Where(o => o.GetComponent<UiButton>() != null).ToList();
         Assert.Equal(open, string.Join(" ", buttons.Where(b => b.GetComponent<UiButton>()!.interactable).Select(b => b.Name)));
-        Assert.All(buttons, b => Assert.Equal(!b.GetComponent<UiButton>()!.interactable, b.FindChild("Lock")!.ActiveSelf));
+        // A locked button shows its padlock in place of its number or name.
+        Assert.All(buttons, b => Assert.Equal((!b.GetComponent<UiButton>()!.interactable, b.GetComponent<UiButton>()!.interactable),
+            (b.FindChild("Lock")!.ActiveSelf, b.FindChild("Text")!.ActiveSelf)));
     }
 
     [Fact]
