@@ -24,7 +24,7 @@ public sealed class LevelGrid : ScriptComponent
     /// </summary>
     public Vec2 rowSpan = new(-310, 610);
 
-    readonly List<(UiButton Button, SceneObject? Lock)> _buttons = new();
+    readonly List<(UiButton Button, SceneObject? Lock, SceneObject? Label)> _buttons = new();
 
     protected override void OnCreate()
     {
@@ -82,22 +82,25 @@ public sealed class LevelGrid : ScriptComponent
     {
         var button = copy.GetComponent<UiButton>()!;
         foreach (var binding in button.onClick) binding.argument = scene; // the scene it loads
-        _buttons.Add((button, copy.FindChild("Lock")));
+        _buttons.Add((button, copy.FindChild("Lock"), copy.FindChild("Text")));
         selection?.lvlButtons.Add(button);
         selection?.openAt.Add(openAt);
     }
 
-    // A locked button shows its padlock.
+    // A locked button shows its padlock in place of its label.
     protected override void OnAfterFrame()
     {
-        foreach (var (button, padlock) in _buttons)
+        foreach (var (button, padlock, label) in _buttons)
+        {
             if (padlock != null && padlock.ActiveSelf == button.interactable) padlock.SetActive(!button.interactable);
+            if (label != null && label.ActiveSelf != button.interactable) label.SetActive(button.interactable);
+        }
     }
 
     /// <summary>Every button open again, then locked, unlocked and rated from the store as on the screen's first frame.</summary>
     public void Refresh()
     {
-        foreach (var (button, _) in _buttons) button.interactable = true;
+        foreach (var (button, _, _) in _buttons) button.interactable = true;
         GetComponent<LevelSelection>()?.Apply();
         GetComponent<LevelockManager>()?.Apply();
         OnAfterFrame();

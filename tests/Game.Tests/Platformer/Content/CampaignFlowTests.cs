@@ -22,11 +22,11 @@ public class CampaignFlowTests
         return worlds.ToArray();
     }
 
-    // The content's build list with more levels put where a level builder would put them.
+    // The content's build list with more levels put where a level builder would put them (those not there yet).
     static string[] WithLevels(params (string Before, string Level)[] added)
     {
         var build = s_contentBuild.ToList();
-        foreach (var (before, level) in added) build.Insert(build.IndexOf(before), level);
+        foreach (var (before, level) in added.Where(a => !build.Contains(a.Level))) build.Insert(build.IndexOf(before), level);
         return build.ToArray();
     }
 
@@ -159,7 +159,9 @@ public class CampaignFlowTests
         game.Run(2);
         var buttons = game.World.FindByName("Canvas/Grid")!.Children.Where(o => o.GetComponent<UiButton>() != null).ToList();
         Assert.Equal(open, string.Join(" ", buttons.Where(b => b.GetComponent<UiButton>()!.interactable).Select(b => b.Name)));
-        Assert.All(buttons, b => Assert.Equal(!b.GetComponent<UiButton>()!.interactable, b.FindChild("Lock")!.ActiveSelf));
+        // A locked button shows its padlock in place of its number or name.
+        Assert.All(buttons, b => Assert.Equal((!b.GetComponent<UiButton>()!.interactable, b.GetComponent<UiButton>()!.interactable),
+            (b.FindChild("Lock")!.ActiveSelf, b.FindChild("Text")!.ActiveSelf)));
     }
 
     [Fact]

@@ -57,11 +57,10 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
         var levels = _world.FindByName("Canvas/Grid")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
-        var buildLevels = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(n => "Level" + SceneFlow.LevelNumber(n)).ToList();
-        Assert.Equal(buildLevels, levels.Select(l => l.Name));
+        var inBuild = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(scene => "Level" + scene["Level ".Length..^"_Mobile".Length]);
+        Assert.Equal(inBuild, levels.Select(l => l.Name));
         bool[] Open() => levels.Select(l => l.GetComponent<UiButton>()!.interactable).ToArray();
         bool[] Locked() => levels.Select(l => l.FindChild("Lock")!.ActiveSelf).ToArray();
-        // "levelAt" 2 opens the first two levels (build indices 1 and 2) and no other.
         bool[] FirstOpen(int count) => levels.Select((_, i) => i < count).ToArray();
         Assert.Equal(FirstOpen(2), Open());
         Assert.Equal(FirstOpen(2).Select(open => !open), Locked());
