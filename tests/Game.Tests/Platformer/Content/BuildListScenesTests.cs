@@ -22,14 +22,16 @@ public class BuildListScenesTests
         Assert.DoesNotContain(booted.World.Console.Recent, line => line.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void The_secret_exit_of_the_second_level_sends_the_character_on_to_the_third()
+    [Theory]
+    [InlineData("Level 1_Mobile", "Level 2_Mobile", 2)]
+    [InlineData("Level 2_Mobile", "Level 3_Mobile", 3)]
+    public void A_secret_exit_sends_the_character_on_to_the_next_level(string scene, string next, int levelAt)
     {
-        using var level = new BootedScene(storedLives: 3, scene: "Level 2_Mobile");
+        using var level = new BootedScene(storedLives: 3, scene: scene);
         level.Run(5);
         var exit = level.World.FindSingle<MoveToNextLevel>()!;
         level.Player.Object.Position = exit.Object.Position;
-        Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "Level 3_Mobile", 5f));
-        Assert.Equal(3, level.World.Store.GetInt("levelAt"));
+        Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == next, 5f));
+        Assert.Equal(levelAt, level.World.Store.GetInt("levelAt"));
     }
 }
