@@ -25,6 +25,7 @@ public class BuildListScenesTests
     [Theory]
     [InlineData("Level 1_Mobile", "Level 2_Mobile", 2)]
     [InlineData("Level 2_Mobile", "Level 3_Mobile", 3)]
+    [InlineData("Level 3_Mobile", "Level 4_Mobile", 4)]
     public void A_secret_exit_sends_the_character_on_to_the_next_level(string scene, string next, int levelAt)
     {
         using var level = new BootedScene(storedLives: 3, scene: scene);
