@@ -22,11 +22,11 @@ public class CampaignFlowTests
         return worlds.ToArray();
     }
 
-    // The content's build list with more levels put where a level builder would put them (those it lacks).
+    // The content's build list with more levels put where a level builder would put them (those not there yet).
     static string[] WithLevels(params (string Before, string Level)[] added)
     {
         var build = s_contentBuild.ToList();
-        foreach (var (before, level) in added.Where(a => !s_contentBuild.Contains(a.Level))) build.Insert(build.IndexOf(before), level);
+        foreach (var (before, level) in added.Where(a => !build.Contains(a.Level))) build.Insert(build.IndexOf(before), level);
         return build.ToArray();
     }
 
@@ -168,7 +168,7 @@ public class CampaignFlowTests
     public void A_world_of_many_levels_keeps_its_row_of_the_level_selection_on_the_screen()
     {
         using var game = new BootedScene(storedLives: 3, scene: "MainMenu");
-        game.World.Scenes.SetBuildList(WithLevels(Enumerable.Range(5, 8).Select(n => ("Hub 2_Mobile", $"Level {n}_Mobile")).ToArray()));
+        game.World.Scenes.SetBuildList(WithLevels(Enumerable.Range(4, 8).Select(n => ("Hub 2_Mobile", $"Level {n}_Mobile")).ToArray()));
         Assert.True(game.World.Scenes.LoadNow("LevelSelect"));
         game.Run(2);
         var row = game.World.FindByName("Canvas/Grid")!.Children.Where(o => o.Name is "World2" or "Hub2" || o.Name.StartsWith("Level", StringComparison.Ordinal))

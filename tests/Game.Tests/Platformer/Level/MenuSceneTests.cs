@@ -57,11 +57,11 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
         var levels = _world.FindByName("Canvas/Grid")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
-        var levelsOfTheBuild = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(scene => scene.Replace(" ", "").Replace("_Mobile", "")).ToArray();
-        Assert.Equal(levelsOfTheBuild, levels.Select(l => l.Name));
-        bool[] FirstOpen(int open) => levels.Select((_, i) => i < open).ToArray();
+        var inBuild = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(scene => "Level" + scene["Level ".Length..^"_Mobile".Length]);
+        Assert.Equal(inBuild, levels.Select(l => l.Name));
         bool[] Open() => levels.Select(l => l.GetComponent<UiButton>()!.interactable).ToArray();
         bool[] Locked() => levels.Select(l => l.FindChild("Lock")!.ActiveSelf).ToArray();
+        bool[] FirstOpen(int count) => levels.Select((_, i) => i < count).ToArray();
         Assert.Equal(FirstOpen(2), Open());
         Assert.Equal(FirstOpen(2).Select(open => !open), Locked());
         Assert.Equal(0.66f, _world.FindByName("Canvas/Grid/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount, 4);
