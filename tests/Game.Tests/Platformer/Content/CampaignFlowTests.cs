@@ -168,7 +168,7 @@ public class CampaignFlowTests
     public void A_world_of_many_levels_keeps_its_row_of_the_level_selection_on_the_screen()
     {
         using var game = new BootedScene(storedLives: 3, scene: "MainMenu");
-        game.World.Scenes.SetBuildList(WithLevels(Enumerable.Range(4, 8).Select(n => ("Hub 2_Mobile", $"Level {n}_Mobile")).ToArray()));
+        game.World.Scenes.SetBuildList(WithLevels(Enumerable.Range(5, 8).Select(n => ("Hub 2_Mobile", $"Level {n}_Mobile")).ToArray()));
         Assert.True(game.World.Scenes.LoadNow("LevelSelect"));
         game.Run(2);
         var row = game.World.FindByName("Canvas/Grid")!.Children.Where(o => o.Name is "World2" or "Hub2" || o.Name.StartsWith("Level", StringComparison.Ordinal))
