@@ -18,6 +18,7 @@ public static class ArtGenerator
         MenuArt.Paint(), MenuFocusArt.Paint(),
         ShooterShipArt.Paint(), ShooterEnemyArt.Paint(), ShooterTankArt.Paint(), ShooterBossArt.Paint(),
         ShooterGroundArt.Paint(), ShooterFxArt.Paint(), ShooterTerrainArt.Paint(),
+        HubArt.Paint(),
     };
 
     /// <summary>Writes every sheet into <paramref name="directory"/> (created if missing); returns the sheets written.</summary>

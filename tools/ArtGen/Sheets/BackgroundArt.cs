@@ -30,12 +30,7 @@ public static class BackgroundArt
         var s = SheetBuilder.Packed("background_mid", W + 2);
         s.Add("mid", W, 120, c =>
         {
-            Hills(c, bottom: 120, baseY: 60, height: 30, body: Palette.Green[1], lit: Palette.Green[2], periods: new[] { 2, 4 }, seed: 3, snow: false);
-            // Pines of three tiers, dark against the lit hills, lit on their left flank.
-            for (var x = 10; x < W; x += 20)
-                Pine(c, x, foot: 98 - (int)(Noise.At(x, 2, 4) * 6), height: 30 + (int)(Noise.At(x, 1, 4) * 16), Palette.Brown[0], Palette.Green[0], Palette.Green[1]);
-            c.Rect(0, 96, W, 24, Palette.Green[0]);
-            c.Dither(0, 94, W, 2, Palette.Green[0], Rgba.Clear);
+            PineSlope(c, seed: 3, Palette.Green[1], Palette.Green[2], Palette.Brown[0], Palette.Green[0], Palette.Green[1], ground: Palette.Green[0]);
         }, 0.5f, 0f, Finish.None);
         return s;
     }
@@ -78,17 +73,32 @@ public static class BackgroundArt
         }
     }
 
-    /// <summary>A pine of three tiers standing at (<paramref name="x"/>, <paramref name="foot"/>), dark, lit on its left flank.</summary>
-    public static void Pine(Canvas c, int x, int foot, int height, Rgba trunk, Rgba needles, Rgba lit)
+    /// <summary>
+    /// The middle layer's wooded slope: lit hills (<paramref name="seed"/> shapes them and the pines after it), a row of
+    /// pines of three tiers, dark and lit on their left flank (with snow on each tier when <paramref name="snow"/> is
+    /// given), on a band of <paramref name="ground"/> at the bottom.
+    /// </summary>
+    public static void PineSlope(Canvas c, int seed, Rgba hill, Rgba hillLit, Rgba trunk, Rgba needles, Rgba lit, Rgba ground, Rgba? snow = null)
     {
-        c.Rect(x - 1, foot - 8, 2, 10, trunk);
-        for (var tier = 0; tier < 3; tier++)
+        Hills(c, bottom: 120, baseY: 60, height: 30, body: hill, lit: hillLit, periods: new[] { 2, 4 }, seed: seed, snow: false);
+        for (var x = 10; x < W; x += 20)
         {
-            var bottom = foot - 6 - tier * height / 4;
-            var half = 8 - tier * 2;
-            c.Polygon(needles, x - half, bottom, x, bottom - height / 2.5f, x + half, bottom);
-            c.Line(x - half + 1, bottom - 1, x - 1, bottom - height / 2.5f + 2, lit);
+            var height = 30 + (int)(Noise.At(x, 1, seed + 1) * 16);
+            var foot = 98 - (int)(Noise.At(x, 2, seed + 1) * 6);
+            c.Rect(x - 1, foot - 8, 2, 10, trunk);
+            for (var tier = 0; tier < 3; tier++)
+            {
+                var bottom = foot - 6 - tier * height / 4;
+                var half = 8 - tier * 2;
+                c.Polygon(needles, x - half, bottom, x, bottom - height / 2.5f, x + half, bottom);
+                c.Line(x - half + 1, bottom - 1, x - 1, bottom - height / 2.5f + 2, lit);
+                if (snow is not { } white) continue;
+                c.Rect(x - half + 1, bottom - 1, half * 2 - 1, 1, white);
+                c.Rect(x - half / 2, bottom - 2, half, 1, white);
+            }
         }
+        c.Rect(0, 96, W, 24, ground);
+        c.Dither(0, 94, W, 2, ground, Rgba.Clear);
     }
 
     /// <summary>A band of hills from sine waves of whole periods across the width, so the band wraps; a snow line on the highest tops.</summary>

@@ -27,13 +27,13 @@ public static class CaveBackgroundArt
             }
             for (var i = 0; i < 16; i++)
                 Spike(c, i * 20 + (int)(Noise.At(i, 0, 11) * 10), 8, 4 + Noise.At(i, 1, 11) * 4, 20 + Noise.At(i, 2, 11) * 50, Palette.Grey[0], Palette.Slate[1]);
-            // Crystals glowing in the dark, teal and lila, each in a dithered halo.
+            // Crystals glowing in the dark, teal and lila, each in a dithered halo, all clear of the picture's sides.
             for (var i = 0; i < 7; i++)
             {
-                var x = 22 + i * 46 + (int)(Noise.At(i, 3, 11) * 12);
+                var x = 24 + i * 44 + (int)(Noise.At(i, 3, 11) * 8);
                 var y = 120 + (int)(Noise.At(i, 4, 11) * 40);
                 var ramp = i % 3 == 1 ? Palette.Lila : Palette.Teal;
-                Glow(c, x, y - 4, 12, ramp[0]);
+                Glow(c, x, y - 4, 10, ramp[0]);
                 Crystal(c, x, y, 3 + (int)(Noise.At(i, 5, 11) * 3), ramp[1], ramp[2]);
             }
         }, 0.5f, 0f, Finish.None);

@@ -40,24 +40,7 @@ public static class SnowBackgroundArt
         var s = SheetBuilder.Packed("background_snow_mid", W + 2);
         s.Add("mid", W, 120, c =>
         {
-            Hills(c, bottom: 120, baseY: 60, height: 30, body: Palette.Snow[0], lit: Palette.Snow[1], periods: new[] { 2, 4 }, seed: 7, snow: false);
-            for (var x = 10; x < W; x += 20)
-            {
-                var foot = 98 - (int)(Noise.At(x, 2, 22) * 6);
-                var height = 30 + (int)(Noise.At(x, 1, 22) * 16);
-                Pine(c, x, foot, height, Palette.Ink, Palette.Slate[0], Palette.Slate[1]);
-                // Snow resting on each tier's lower edge.
-                for (var tier = 0; tier < 3; tier++)
-                {
-                    var bottom = foot - 6 - tier * height / 4;
-                    var half = 8 - tier * 2;
-                    c.Rect(x - half + 1, bottom - 1, half * 2 - 1, 1, Palette.Snow[1]);
-                    c.Rect(x - half / 2, bottom - 2, half, 1, Palette.Snow[1]);
-                }
-                c.Set(x, foot - 6 - height / 2 - height / 3, Palette.Snow[2]);
-            }
-            c.Rect(0, 96, W, 24, Palette.Snow[0]);
-            c.Dither(0, 94, W, 2, Palette.Snow[0], Rgba.Clear);
+            PineSlope(c, seed: 21, Palette.Snow[0], Palette.Snow[1], Palette.Ink, Palette.Slate[0], Palette.Slate[1], ground: Palette.Snow[0], snow: Palette.Snow[1]);
         }, 0.5f, 0f, Finish.None);
         return s;
     }

@@ -3,9 +3,10 @@ using Gemstride.Tools.ArtGen.Painting;
 namespace Gemstride.Tools.ArtGen.Sheets;
 
 /// <summary>
-/// The platformer's tilesets, one per world and painted by the same hand from the world's <see cref="TileMaterial"/>: 16 × 16 tiles on a grid of 8 columns, no margin, no spacing; the tile index is
-/// row × 8 + column and stays fixed, because level maps store these indices (and every world's tileset has the
-/// same tiles at the same indices, so a map changes world with its tileset):
+/// The platformer's tilesets, one per world, painted alike from each world's <see cref="TileMaterial"/>: 16 × 16
+/// tiles on a grid of 8 columns, no margin, no spacing; the tile index is row × 8 + column and stays fixed, because
+/// level maps store these indices (and every world has the same tile at each index, so a map changes world with
+/// its tileset):
 ///  0 ground top-left     1 ground top          2 ground top-right    3 ground top, single column
 ///  4 slope up-right      5 slope up-left       6 platform left       7 platform middle
 ///  8 ground left         9 ground inner       10 ground right       11 ground column

@@ -33,6 +33,6 @@ public sealed record TileMaterial(string Sheet, Rgba[] Soil, Rgba[] Stone, Rgba[
     public static TileMaterial Snow { get; } = new("tiles_snow",
         Soil: Palette.Slate, Stone: [Palette.Grey[2], Palette.Snow[1]], Cap: Palette.Snow,
         Slab: [Palette.Blue[1], Palette.Blue[2], Palette.Blue[3], Palette.White], Wood: Palette.Brown,
-        Brick: [Palette.Slate[1], Palette.Slate[3], Palette.Snow[0], Palette.Snow[2]],
+        Brick: [Palette.Slate[0], Palette.Slate[2], Palette.Slate[3], Palette.Snow[1]],
         Water: [Palette.Slate[0], Palette.Blue[0], Palette.Slate[1], Palette.Snow[0]], Foam: Palette.Snow[2]);
 }

@@ -6,15 +6,6 @@ namespace Gemstride.Game.Tests.Platformer.Content;
 // Every world's tileset and scenery must be a drop-in for the forest's: a map or scene switches world by naming them.
 public class WorldArtTests
 {
-    static ContentLoader NewLoader()
-    {
-        ComponentTypes.Add(typeof(PlayerController_Mobile).Assembly);
-        var assets = new AssetCatalog(ContentRoot.Locate());
-        SpriteSheet.RegisterLoaders(assets);
-        SoundClip.RegisterLoaders(assets);
-        return new ContentLoader(assets);
-    }
-
     // Each tile's id with its properties, in file order, as one line each.
     static List<string> TilesOf(XDocument tileset) =>
         tileset.Root!.Elements("tile")
@@ -47,9 +38,10 @@ public class WorldArtTests
     [InlineData("SnowScenery")]
     public void A_world_scenery_scrolls_its_own_three_layers_placed_and_sized_as_the_forest_layers(string name)
     {
-        var loader = NewLoader();
-        var forest = loader.FindTemplate("Scenery")!.Prototype;
-        var scenery = loader.FindTemplate(name)!.Prototype;
+        using var booted = new BootedScene();
+        var assets = booted.World.Assets!;
+        var forest = assets.Get<ObjectTemplate>("Scenery").Prototype;
+        var scenery = assets.Get<ObjectTemplate>(name).Prototype;
         var parallax = scenery.GetComponent<Background_Parallax_Mobile>();
         Assert.NotNull(parallax);
         Assert.Equal(scenery.Children, parallax.backgrounds);
