@@ -103,15 +103,20 @@ public sealed class ArtGeneratorTests : IClassFixture<GeneratedArt>
         }
     }
 
-    [Fact]
-    public void Tiles_sit_on_the_grid_that_maps_refer_to()
+    // Every world's tileset holds the same tile at each index as the forest's, since maps switch world by tileset.
+    [Theory]
+    [InlineData("tiles")]
+    [InlineData("tiles_caves")]
+    [InlineData("tiles_snow")]
+    public void Tiles_sit_on_the_grid_that_maps_refer_to(string sheet)
     {
-        var tiles = _art.Sheets.First(s => s.Name == "tiles").Frames;
+        var tiles = _art.Sheets.First(s => s.Name == sheet).Frames;
         Assert.Equal(32, tiles.Count);
         for (var i = 0; i < tiles.Count; i++)
             Assert.Equal((i % 8 * 16, i / 8 * 16, 16, 16), (tiles[i].X, tiles[i].Y, tiles[i].Picture.Width, tiles[i].Picture.Height));
         Assert.Equal("ground_inner", tiles[9].Name);
         Assert.Equal("water_body", tiles[29].Name);
+        Assert.Equal(_art.Sheets.First(s => s.Name == "tiles").Frames.Select(f => f.Name), tiles.Select(f => f.Name));
     }
 
     static string RepositoryRoot()

@@ -9,13 +9,16 @@ public static class ArtGenerator
     /// <summary>Every sheet, in the order the contact sheet shows them.</summary>
     public static IReadOnlyList<SheetBuilder> PaintAll() => new[]
     {
-        PlayerArt.Paint(), PlayerDoublesArt.Paint(), TileArt.Paint(),
+        PlayerArt.Paint(), PlayerDoublesArt.Paint(), TileArt.Paint(TileMaterial.Forest),
         BackgroundArt.PaintFar(), BackgroundArt.PaintMid(), BackgroundArt.PaintNear(),
+        TileArt.Paint(TileMaterial.Caves), CaveBackgroundArt.PaintFar(), CaveBackgroundArt.PaintMid(), CaveBackgroundArt.PaintNear(), CavePropArt.Paint(),
+        TileArt.Paint(TileMaterial.Snow), SnowBackgroundArt.PaintFar(), SnowBackgroundArt.PaintMid(), SnowBackgroundArt.PaintNear(), SnowPropArt.Paint(),
         PickupArt.Paint(), WeaponArt.Paint(), ProjectileArt.Paint(), EffectArt.Paint(), DoorVortexArt.Paint(),
         CheckpointArt.Paint(), PropArt.Paint(), WorldArt.Paint(), EnemyArt.Paint(), HazardArt.Paint(), HudArt.Paint(), HudSlotArt.Paint(),
         MenuArt.Paint(), MenuFocusArt.Paint(),
         ShooterShipArt.Paint(), ShooterEnemyArt.Paint(), ShooterTankArt.Paint(), ShooterBossArt.Paint(),
         ShooterGroundArt.Paint(), ShooterFxArt.Paint(), ShooterTerrainArt.Paint(),
+        HubArt.Paint(),
     };
 
     /// <summary>Writes every sheet into <paramref name="directory"/> (created if missing); returns the sheets written.</summary>

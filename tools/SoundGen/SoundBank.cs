@@ -9,6 +9,20 @@ public static class SoundBank
     static readonly Tone s_blip = new() { Wave = Waveform.Square, Attack = 0.002, Release = 0.02 };
     static readonly Tone s_hiss = new() { Wave = Waveform.Noise, Hz = 9000, Attack = 0.002 };
     static readonly Tone s_thump = new() { Wave = Waveform.Sine, Hz = 140, Sweep = -18, Duration = 0.12, Attack = 0.001, Sustain = 0, Decay = 0.12 };
+    static readonly Tone s_chirp = new() { Wave = Waveform.Sine, Hz = 2600, Sweep = 5, Duration = 0.09, Attack = 0.005, Release = 0.03, Volume = 0.3 };
+    static readonly Tone s_drip = new() { Wave = Waveform.Sine, Hz = 1150, Sweep = 14, Duration = 0.06, Attack = 0.001, Decay = 0.05, Sustain = 0.1, Volume = 0.4 };
+    static readonly Tone s_chime = new() { Wave = Waveform.Sine, Hz = 2093, Duration = 1.4, Attack = 0.002, Decay = 1.2, Sustain = 0, Release = 0.2, Volume = 0.14 };
+
+    /// <summary>Seconds of every world's ambience loop.</summary>
+    const double AmbienceLoop = 10;
+
+    // A long layer as two halves of a loop, each swelling from silence and fading back, the second a half loop
+    // later (wrapping round): the bed breathes, and no layer begins or ends at the loop's seam.
+    static Tone[] Swells(Tone bed, double loop, double offset = 0) =>
+    [
+        bed with { Start = offset, Duration = loop, Attack = loop / 2, Release = loop / 2 },
+        bed with { Start = offset + loop / 2, Duration = loop, Attack = loop / 2, Release = loop / 2 },
+    ];
 
     /// <summary>The sound effects, by file name without extension.</summary>
     public static IReadOnlyList<SoundRecipe> Effects { get; } =
@@ -112,6 +126,33 @@ public static class SoundBank
             s_blip with { Wave = Waveform.Sine, Hz = 460, Sweep = 11, Start = 2.6, Duration = 0.07, Volume = 0.3 },
             s_blip with { Wave = Waveform.Sine, Hz = 350, Sweep = 12, Start = 2.95, Duration = 0.08, Volume = 0.3 })
         { Loop = true },
+        // the worlds' ambiences, quiet seamless beds under a whole level: the wind and every other long layer swell and
+        // fade twice a loop in two overlapping halves, so nothing starts or stops at the seam
+        new("ambience_forest",
+        [
+            .. Swells(s_hiss with { Hz = 1800, LowPass = 450, Volume = 0.8 }, AmbienceLoop),
+            .. Swells(s_hiss with { Hz = 9000, LowPass = 6000, HighPass = 3000, Volume = 0.12 }, AmbienceLoop, offset: 2.5),
+            s_chirp with { Start = 0.8 }, s_chirp with { Start = 0.95, Hz = 3000 },
+            s_chirp with { Start = 3.1, Hz = 2200, Duration = 0.3, Steps = [0, 4, 0, 4, 0], StepTime = 0.05, Volume = 0.25 },
+            s_chirp with { Start = 5.4, Hz = 1760, Duration = 0.18, Sweep = -3 }, s_chirp with { Start = 5.7, Hz = 2350, Duration = 0.22, Sweep = 4 },
+            s_chirp with { Start = 8.2, Hz = 3300, Volume = 0.2 }, s_chirp with { Start = 8.32, Hz = 3500, Volume = 0.2 },
+        ]) { Loop = true, LoopSeconds = AmbienceLoop, Loudness = 0.1 },
+        new("ambience_caves",
+        [
+            .. Swells(new Tone { Wave = Waveform.Sine, Hz = 55, Volume = 0.9 }, AmbienceLoop),
+            .. Swells(new Tone { Wave = Waveform.Triangle, Hz = 82.5, LowPass = 300, Volume = 0.35 }, AmbienceLoop, offset: 1.7),
+            .. Swells(s_hiss with { Hz = 400, LowPass = 180, Volume = 0.5 }, AmbienceLoop, offset: 3.3),
+            s_drip with { Start = 0.6 }, s_drip with { Start = 2.9, Hz = 1500 }, s_drip with { Start = 4.15, Hz = 980, Volume = 0.3 },
+            s_drip with { Start = 6.7, Hz = 1300 }, s_drip with { Start = 8.8, Hz = 1700, Volume = 0.3 },
+        ]) { Loop = true, LoopSeconds = AmbienceLoop, Loudness = 0.1, EchoDelay = 0.37, EchoFeedback = 0.45 },
+        new("ambience_snow",
+        [
+            .. Swells(s_hiss with { Hz = 3000, LowPass = 1300, HighPass = 350, Volume = 0.9 }, AmbienceLoop),
+            .. Swells(new Tone { Wave = Waveform.Sine, Hz = 440, VibratoHz = 0.4, VibratoDepth = 2, Volume = 0.16 }, AmbienceLoop, offset: 1.2),
+            .. Swells(new Tone { Wave = Waveform.Sine, Hz = 587, VibratoHz = 0.3, VibratoDepth = 1.5, Volume = 0.1 }, AmbienceLoop, offset: 3.6),
+            s_chime with { Start = 1.5 }, s_chime with { Start = 1.8, Hz = 3136 }, s_chime with { Start = 6.1, Hz = 2637 },
+            s_chime with { Start = 6.35, Hz = 3520, Volume = 0.1 },
+        ]) { Loop = true, LoopSeconds = AmbienceLoop, Loudness = 0.1, EchoDelay = 0.29, EchoFeedback = 0.3 },
         new("crate_break",
             s_hiss with { Hz = 2500, Duration = 0.3, Decay = 0.3, Sustain = 0, LowPass = 2200 },
             s_hiss with { Hz = 1200, Start = 0.06, Duration = 0.15, Decay = 0.15, Sustain = 0, LowPass = 1500, Volume = 0.8 },
@@ -199,7 +240,7 @@ public static class SoundBank
     static readonly Tone s_lead = new() { Wave = Waveform.Square, Duty = 0.25, Attack = 0.01, Decay = 0.1, Sustain = 0.6, Release = 0.08, VibratoHz = 5, VibratoDepth = 0.12, LowPass = 3500, Volume = 0.35 };
     static readonly Tone s_arp = new() { Wave = Waveform.Square, Duty = 0.125, Attack = 0.003, Decay = 0.08, Sustain = 0, Release = 0.02, LowPass = 2500, Volume = 0.15 };
 
-    /// <summary>The two looping tunes: calm for the menus, lively for the levels.</summary>
+    /// <summary>The looping tunes: calm for the menus, lively for the forest's levels, and one for each later world.</summary>
     public static IReadOnlyList<Tune> Music { get; } =
     [
         new("music_menu", 92,
@@ -228,7 +269,37 @@ public static class SoundBank
             new Track("k - - - s - - - k - k - s - - -", Kit: s_kit),
             new Track("- - h - - - h - - - h - - - h h", Kit: s_kit))
         { EchoDelay = 60.0 / 140 * 0.75, EchoFeedback = 0.15 },
+
+        // the Sunken Caves: slow, in A minor, soft plucks under a long echo, like a tune heard down a flooded hall
+        new("music_caves", 72,
+            new Track("""
+                A4 . . . . . . . C5 . . . E5 . . . | F5 . . . E5 . . . C5 . . . . . . .
+                D5 . . . . . . . F5 . . . A4 . . . | G#4 . . . . . . . B4 . . . E4 . . .
+                """, s_lead with { Wave = Waveform.Triangle, Attack = 0.04, Release = 0.3, LowPass = 1800, Volume = 0.45 }),
+            new Track(Arpeggio(["A3", "C4", "E4", "C4"], ["F3", "A3", "C4", "A3"], ["D3", "F3", "A3", "F3"], ["E3", "G#3", "B3", "G#3"]),
+                s_arp with { Wave = Waveform.Triangle, Decay = 0.25, LowPass = 1500, Volume = 0.2 }),
+            new Track(Held("A2", "F2", "D2", "E2"), s_bass with { Wave = Waveform.Sine, Attack = 0.2, Release = 0.4, Volume = 0.8 }),
+            new Track("k - - - - - - - - - h - - - - -", Kit: s_kit))
+        { EchoDelay = 60.0 / 72 * 0.75, EchoFeedback = 0.4 },
+
+        // Frostpeak: bright and airy, in D major, bells twinkling over a breathy flute and a soft low drone
+        new("music_snow", 105,
+            new Track("""
+                F#5 . . . . . . . A5 . . . E5 . . . | D5 . . . . . . . B4 . . . D5 . . .
+                F#5 . . . . . . . E5 . D5 . B4 . . . | C#5 . . . . . . . E5 . . . A5 . . .
+                B5 . . . A5 . . . F#5 . . . D5 . . . | E5 . . . . . . . . . . . - . . .
+                """, s_lead with { Wave = Waveform.Triangle, Attack = 0.06, Release = 0.2, VibratoHz = 4.5, VibratoDepth = 0.18, LowPass = 0, Volume = 0.4 }),
+            new Track(Arpeggio(["D5", "F#5", "A5", "E6"], ["G4", "B4", "D5", "F#5"], ["B4", "D5", "F#5", "A5"],
+                               ["A4", "C#5", "E5", "A5"], ["G4", "B4", "D5", "F#5"], ["A4", "C#5", "E5", "A5"]),
+                new Tone { Wave = Waveform.Sine, Attack = 0.002, Decay = 0.3, Sustain = 0, Release = 0.05, Volume = 0.22 }),
+            new Track(Held("D3", "G2", "B2", "A2", "G2", "A2"), s_bass with { Attack = 0.15, Release = 0.3, LowPass = 600, Volume = 0.6 }),
+            new Track("- - h - - - h - - - h - - - h -", Kit: s_kit))
+        { EchoDelay = 60.0 / 105 * 0.75, EchoFeedback = 0.3, Loudness = 0.12 },  // denser than the others: a little lower to sound as loud
     ];
+
+    // One note held through each bar of sixteenths.
+    static string Held(params string[] roots) =>
+        string.Join(" | ", roots.Select(r => r + string.Concat(Enumerable.Repeat(" .", 15))));
 
     // Sixteenths cycling through a chord's notes, one chord per bar.
     static string Arpeggio(params string[][] chords) =>

@@ -15,10 +15,13 @@ public sealed record SoundRecipe(string Name, params Tone[] Layers)
     /// <summary>A seamless loop: as long as its layers, with whatever rings past the end wrapped to the start (default false).</summary>
     public bool Loop { get; init; }
 
+    /// <summary>A loop's length in seconds, layers running past it wrapping to the start (default 0: as long as its layers).</summary>
+    public double LoopSeconds { get; init; }
+
     /// <summary>The finished samples, −1…1.</summary>
     public float[] Render(int sampleRate)
     {
-        var length = Layers.Max(l => l.Start + l.Duration) + (Loop ? 0 : Mixdown.EchoTail(EchoDelay, EchoFeedback));
+        var length = Loop && LoopSeconds > 0 ? LoopSeconds : Layers.Max(l => l.Start + l.Duration) + (Loop ? 0 : Mixdown.EchoTail(EchoDelay, EchoFeedback));
         var mix = new float[(int)Math.Ceiling(length * sampleRate)];
         var seed = NoiseSource.SeedOf(Name);
         for (var i = 0; i < Layers.Length; i++) Layers[i].RenderInto(mix, sampleRate, seed + (uint)i * 7919u, wrap: Loop);

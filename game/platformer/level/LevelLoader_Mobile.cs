@@ -1,11 +1,13 @@
 namespace Gemstride.Game.Platformer;
 
-/// <summary>A hub's door into a level: standing in it and pushing up loads <see cref="levelToLoad"/>.</summary>
+/// <summary>A hub's door into a level: standing in it and pushing up loads <see cref="levelToLoad"/>, unless it is locked.</summary>
 public sealed class LevelLoader_Mobile : ScriptComponent
 {
     public bool PlayerInZone;
     public string levelToLoad = "";
     public int changeSceneDelay = 2;
+    /// <summary>A locked door loads nothing (its level is not open yet).</summary>
+    public bool locked;
 
     protected override void OnCreate() => PlayerInZone = false;
 
@@ -21,7 +23,7 @@ public sealed class LevelLoader_Mobile : ScriptComponent
 
     protected override void OnFrame()
     {
-        if (!PlayerInZone) return;
+        if (!PlayerInZone || locked) return;
         var up = Input.WentDown(Key.UpArrow) || Input.WentDown(Key.W)
             || Input.GetAxis("360_VerticalDPAD") > 0.1f || Input.GetAxis("Vertical") > 0.5f;
         if (!up) return;

@@ -1,9 +1,11 @@
 namespace Gemstride.Game.Platformer;
 
-/// <summary>The level-selection screen: buttons of levels beyond the highest reached are locked.</summary>
+/// <summary>The level-selection screen: buttons whose level lies beyond the highest build index reached are locked.</summary>
 public sealed class LevelSelection : ScriptComponent
 {
     public List<UiButton> lvlButtons = new();
+    /// <summary>The "levelAt" that opens each button; a button past its end stands for build index i + 1 and needs that.</summary>
+    public List<int> openAt = new();
 
     protected override void OnFirstFrame() => Apply();
 
@@ -12,6 +14,6 @@ public sealed class LevelSelection : ScriptComponent
     {
         var levelAt = Store.GetInt(Door_Mobile.LevelAtKey, 1);
         for (var i = 0; i < lvlButtons.Count; i++)
-            if (levelAt < i + 1) lvlButtons[i].interactable = false;
+            if (levelAt < (i < openAt.Count ? openAt[i] : i + 1)) lvlButtons[i].interactable = false;
     }
 }

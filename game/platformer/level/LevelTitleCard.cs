@@ -33,7 +33,7 @@ public sealed class LevelTitleCard : ScriptComponent
     {
         if (card == null) return;
         pause = FindSingle<PauseMenu_Mobile>();
-        if (title != null) title.text = SceneFlow.DisplayName(Scenes.Active.Name);
+        if (title != null) title.text = Campaign.Of(World).DisplayName(Scenes.Active.Name);
         if (hintLabel != null) hintLabel.text = hint;
         card.GetComponentsInChildren(_pictures, includeInactive: true);
         card.GetComponentsInChildren(_labels, includeInactive: true);

@@ -35,27 +35,23 @@ public static class SceneFlow
             System.Globalization.CultureInfo.InvariantCulture, out var number)
             ? number : null;
 
+    /// <summary>True for a hub's name: "Hub" at its start, "_Mobile" at its end ("Hub 1_Mobile").</summary>
+    public static bool IsHub(string sceneName) =>
+        sceneName.StartsWith("Hub", StringComparison.Ordinal) && sceneName.EndsWith(CampaignSuffix, StringComparison.Ordinal);
+
     // A scene of the campaign (a level, a loading screen such as "Intro_Mobile", a hub) has a name ending in "_Mobile".
     static bool IsCampaignScene(string sceneName) => sceneName.EndsWith(CampaignSuffix, StringComparison.Ordinal);
 
-    // The campaign's last level is the highest-numbered level of the build list.
-    static bool IsLastLevel(string sceneName, IReadOnlyList<string> buildList) =>
-        LevelNumber(sceneName) is { } number && !buildList.Any(scene => LevelNumber(scene) > number);
-
     /// <summary>
-    /// Loads the scene after the active one in the build list. A level goes on only to a scene of the campaign (the
-    /// next level, or a loading screen or hub before it); after the campaign's last level, or at a level followed by
-    /// scenes outside the campaign (the menus), there is no next level: the player is told that every level is
-    /// complete and taken back to the main menu. Other scenes (loading screens, hubs) go on to the next build index.
+    /// Loads the scene after the active one in the build list while that is a scene of the campaign (a level, a hub,
+    /// a loading screen). Where the campaign ends (the next scene is a menu, or there is none) the player is told that
+    /// every level is complete and taken back to the main menu.
     /// </summary>
     public static void LoadNextLevel(ScriptComponent from)
     {
         var scenes = from.Scenes;
-        var active = scenes.Active.Name;
         var next = scenes.Active.BuildIndex + 1;
-        var pastTheLastLevel = next <= 0 || next >= scenes.SceneCount
-            || (IsLevel(active) && (IsLastLevel(active, scenes.BuildList) || !IsCampaignScene(scenes.BuildList[next])));
-        if (!pastTheLastLevel)
+        if (next > 0 && next < scenes.SceneCount && IsCampaignScene(scenes.BuildList[next]))
         {
             scenes.Load(next);
             return;

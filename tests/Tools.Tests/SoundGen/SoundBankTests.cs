@@ -50,16 +50,35 @@ public sealed class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_are_audible_never_clip_and_effects_end_in_silence()
+    public void Sounds_are_audible_never_clip_and_effects_end_in_silence_or_join_their_start()
     {
         foreach (var effect in SoundBank.Effects)
         {
             var samples = effect.Render(SoundBank.SampleRate);
             Assert.InRange(samples.Max(Math.Abs), 0.2f, (float)Mixdown.PeakLimit + 1e-6f);
-            Assert.True(Math.Abs(samples[^1]) < 0.01f, $"{effect.Name} ends with a click");
+            if (!effect.Loop) Assert.True(Math.Abs(samples[^1]) < 0.01f, $"{effect.Name} ends with a click");
+            // A loop plays on from its end into its start: that step must be no bigger than any step within it.
+            else Assert.True(Math.Abs(samples[^1] - samples[0]) <= LargestStep(samples), $"{effect.Name} clicks where it loops");
         }
         foreach (var tune in SoundBank.Music)
             Assert.InRange(tune.Render(SoundBank.SampleRate).Max(Math.Abs), 0.2f, (float)Mixdown.PeakLimit + 1e-6f);
+    }
+
+    static float LargestStep(float[] samples)
+    {
+        var largest = 0f;
+        for (var i = 1; i < samples.Length; i++) largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        return largest;
+    }
+
+    [Fact]
+    public void A_loop_of_a_set_length_wraps_its_longer_layers_round_to_its_start()
+    {
+        var bed = new Tone { Wave = Waveform.Sine, Hz = 100, Start = 0.5, Duration = 1, Attack = 0.5, Release = 0.5 };
+        var samples = new SoundRecipe("wrap", bed) { Loop = true, LoopSeconds = 1 }.Render(1000);
+        Assert.Equal(1000, samples.Length);
+        // The layer fades in from 0.5 s and fades out past the end, in the loop's first half.
+        Assert.True(samples[..400].Sum(s => s * s) > 0.2f * samples[600..].Sum(s => s * s), "the layer's second half is heard at the start");
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 namespace Gemstride.Tools.ArtGen.Painting;
 
 /// <summary>
-/// The game's 32 colours, grouped in ramps from dark to light. Every sprite is painted from these, and the
-/// automatic shading only ever steps one place along a ramp, which keeps the whole game in one look.
+/// The game's colours, grouped in ramps from dark to light: 32 shared by every sprite, and three ramps the later
+/// worlds add (teal for the caves' water and crystals, slate and snow for the mountain). Every sprite is painted
+/// from these, and the automatic shading only ever steps one place along a ramp, which keeps the whole game in one look.
 /// </summary>
 public static class Palette
 {
@@ -17,8 +18,11 @@ public static class Palette
     public static readonly Rgba[] Blue = Ramp("#1a2a60", "#2a5cba", "#4c9cea", "#9cdaf8");
     public static readonly Rgba[] Lila = Ramp("#4a2472", "#8c46ba", "#ca7cea");
     public static readonly Rgba[] Brown = Ramp("#3c2418", "#6c4226", "#a06a3a", "#d29c5c");
+    public static readonly Rgba[] Teal = Ramp("#0e2c34", "#17585c", "#2a9486", "#7ce0c4");
+    public static readonly Rgba[] Slate = Ramp("#161c30", "#28324e", "#44567a", "#6c84a8");
+    public static readonly Rgba[] Snow = Ramp("#8ca6c8", "#bcd0ea", "#e6eefa");
 
-    static readonly Rgba[][] s_ramps = { Grey, Skin, Red, Gold, Green, Blue, Lila, Brown };
+    static readonly Rgba[][] s_ramps = { Grey, Skin, Red, Gold, Green, Blue, Lila, Brown, Teal, Slate, Snow };
 
     static Rgba[] Ramp(params string[] hex) => hex.Select(Rgba.Hex).ToArray();
 

@@ -4,26 +4,20 @@ namespace Gemstride.Tools.ArtGen.Sheets;
 
 /// <summary>
 /// Three parallax layers, each one picture 320 pixels wide that repeats seamlessly sideways (every wave in
-/// it has a whole number of periods across the width); pivot at the bottom centre.
+/// it has a whole number of periods across the width); pivot at the bottom centre. The later worlds' layers are
+/// painted at the same size with the shapes kept here.
 /// </summary>
 public static class BackgroundArt
 {
-    const int W = 320;
+    /// <summary>Width of every layer's picture, in pixels: three of them side by side cover a level of 180 tiles.</summary>
+    public const int W = 320;
 
     public static SheetBuilder PaintFar()
     {
         var s = SheetBuilder.Packed("background_far", W + 2);
         s.Add("far", W, 180, c =>
         {
-            // Sky bands from deep blue to pale near the horizon, dithered where two bands meet.
-            Rgba[] sky = { Palette.Blue[1], Palette.Blue[2], Palette.Blue[3], Palette.Grey[4] };
-            for (var y = 0; y < 180; y++)
-            {
-                var band = Math.Min(3, y / 36);
-                var next = Math.Min(3, band + 1);
-                for (var x = 0; x < W; x++)
-                    c.Set(x, y, y % 36 > 30 && ((x + y) & 1) == 0 ? sky[next] : sky[band]);
-            }
+            Sky(c, Palette.Blue[1], Palette.Blue[2], Palette.Blue[3], Palette.Grey[4]);
             Hills(c, bottom: 180, baseY: 110, height: 50, body: Palette.Lila[0], lit: Palette.Lila[1], periods: new[] { 2, 5, 11 }, seed: 1, snow: true);
             Hills(c, bottom: 180, baseY: 138, height: 26, body: Palette.Blue[0], lit: Palette.Lila[0], periods: new[] { 3, 7 }, seed: 2, snow: false);
             for (var i = 0; i < 3; i++) Cloud(c, 40 + i * 110, 24 + i * 13 % 30, 9 + i * 2);
@@ -36,23 +30,7 @@ public static class BackgroundArt
         var s = SheetBuilder.Packed("background_mid", W + 2);
         s.Add("mid", W, 120, c =>
         {
-            Hills(c, bottom: 120, baseY: 60, height: 30, body: Palette.Green[1], lit: Palette.Green[2], periods: new[] { 2, 4 }, seed: 3, snow: false);
-            // Pines of three tiers, dark against the lit hills, lit on their left flank.
-            for (var x = 10; x < W; x += 20)
-            {
-                var h = 30 + (int)(Noise.At(x, 1, 4) * 16);
-                var foot = 98 - (int)(Noise.At(x, 2, 4) * 6);
-                c.Rect(x - 1, foot - 8, 2, 10, Palette.Brown[0]);
-                for (var tier = 0; tier < 3; tier++)
-                {
-                    var bottom = foot - 6 - tier * h / 4;
-                    var half = 8 - tier * 2;
-                    c.Polygon(Palette.Green[0], x - half, bottom, x, bottom - h / 2.5f, x + half, bottom);
-                    c.Line(x - half + 1, bottom - 1, x - 1, bottom - h / 2.5f + 2, Palette.Green[1]);
-                }
-            }
-            c.Rect(0, 96, W, 24, Palette.Green[0]);
-            c.Dither(0, 94, W, 2, Palette.Green[0], Rgba.Clear);
+            PineSlope(c, seed: 3, Palette.Green[1], Palette.Green[2], Palette.Brown[0], Palette.Green[0], Palette.Green[1], ground: Palette.Green[0]);
         }, 0.5f, 0f, Finish.None);
         return s;
     }
@@ -82,7 +60,49 @@ public static class BackgroundArt
         return s;
     }
 
-    static void Hills(Canvas c, int bottom, int baseY, int height, Rgba body, Rgba lit, int[] periods, int seed, bool snow)
+    /// <summary>Bands of sky 36 rows each from the top (the last one down to the bottom), dithered where two bands meet.</summary>
+    public static void Sky(Canvas c, params Rgba[] bands)
+    {
+        var last = bands.Length - 1;
+        for (var y = 0; y < c.Height; y++)
+        {
+            var band = Math.Min(last, y / 36);
+            var next = Math.Min(last, band + 1);
+            for (var x = 0; x < c.Width; x++)
+                c.Set(x, y, y % 36 > 30 && ((x + y) & 1) == 0 ? bands[next] : bands[band]);
+        }
+    }
+
+    /// <summary>
+    /// The middle layer's wooded slope: lit hills (<paramref name="seed"/> shapes them and the pines after it), a row of
+    /// pines of three tiers, dark and lit on their left flank (with snow on each tier when <paramref name="snow"/> is
+    /// given), on a band of <paramref name="ground"/> at the bottom.
+    /// </summary>
+    public static void PineSlope(Canvas c, int seed, Rgba hill, Rgba hillLit, Rgba trunk, Rgba needles, Rgba lit, Rgba ground, Rgba? snow = null)
+    {
+        Hills(c, bottom: 120, baseY: 60, height: 30, body: hill, lit: hillLit, periods: new[] { 2, 4 }, seed: seed, snow: false);
+        for (var x = 10; x < W; x += 20)
+        {
+            var height = 30 + (int)(Noise.At(x, 1, seed + 1) * 16);
+            var foot = 98 - (int)(Noise.At(x, 2, seed + 1) * 6);
+            c.Rect(x - 1, foot - 8, 2, 10, trunk);
+            for (var tier = 0; tier < 3; tier++)
+            {
+                var bottom = foot - 6 - tier * height / 4;
+                var half = 8 - tier * 2;
+                c.Polygon(needles, x - half, bottom, x, bottom - height / 2.5f, x + half, bottom);
+                c.Line(x - half + 1, bottom - 1, x - 1, bottom - height / 2.5f + 2, lit);
+                if (snow is not { } white) continue;
+                c.Rect(x - half + 1, bottom - 1, half * 2 - 1, 1, white);
+                c.Rect(x - half / 2, bottom - 2, half, 1, white);
+            }
+        }
+        c.Rect(0, 96, W, 24, ground);
+        c.Dither(0, 94, W, 2, ground, Rgba.Clear);
+    }
+
+    /// <summary>A band of hills from sine waves of whole periods across the width, so the band wraps; a snow line on the highest tops.</summary>
+    public static void Hills(Canvas c, int bottom, int baseY, int height, Rgba body, Rgba lit, int[] periods, int seed, bool snow)
     {
         for (var x = 0; x < W; x++)
         {

@@ -146,14 +146,18 @@ public class DoorTests
         { new[] { "Intro_Mobile", "Level 1_Mobile", "Loading_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 1_Mobile", "Loading_Mobile" },
         { new[] { "Intro_Mobile", "Level 1_Mobile", "Hub_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 1_Mobile", "Hub_Mobile" },
         { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 1_Mobile", "Level 2_Mobile" },
-        // After the highest-numbered level nothing is loaded, whatever the build lists after it.
-        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "Outro_Mobile", "MainMenu" }, "Level 2_Mobile", null },
+        // The campaign goes on while the next scene is one of its own (a hub, a loading screen), whatever the level's
+        // number, and ends where the menus begin or the list does.
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "Hub 1_Mobile", "World 2_Mobile", "MainMenu" }, "Level 2_Mobile", "Hub 1_Mobile" },
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "Hub 1_Mobile", "World 2_Mobile", "MainMenu" }, "Hub 1_Mobile", "World 2_Mobile" },
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "Hub 1_Mobile", "MainMenu" }, "Hub 1_Mobile", null },
+        { new[] { "Intro_Mobile", "Level 1_Mobile", "Hub 1_Mobile" }, "Hub 1_Mobile", null },
         { new[] { "Intro_Mobile", "Level 1_Mobile", "Level 2_Mobile", "MainMenu" }, "Level 2_Mobile", null },
     };
 
     [Theory]
     [MemberData(nameof(Campaigns))]
-    public void A_door_leads_to_the_next_scene_of_the_campaign_and_the_last_level_to_the_end(string[] build, string level, string? next)
+    public void A_door_leads_to_the_next_scene_of_the_campaign_and_the_campaign_s_end_to_the_main_menu(string[] build, string level, string? next)
     {
         var rig = new PlatformerRig(scene: level, buildList: build);
         rig.RegisterEmptyScenes(build.Where(scene => scene != level).ToArray());

@@ -56,7 +56,7 @@ public sealed class MenuSceneTests : IDisposable
         SoundSystem.Of(_world).MusicVolume = 0.3f;
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
-        var levels = _world.FindByName("Canvas/Grid")!.Children;
+        var levels = _world.FindByName("Canvas/Grid")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "Level1", "Level2", "Level3" }, levels.Select(l => l.Name));
         bool[] Open() => levels.Select(l => l.GetComponent<UiButton>()!.interactable).ToArray();
         bool[] Locked() => levels.Select(l => l.FindChild("Lock")!.ActiveSelf).ToArray();
