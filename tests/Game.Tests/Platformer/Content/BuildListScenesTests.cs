@@ -22,14 +22,16 @@ public class BuildListScenesTests
         Assert.DoesNotContain(booted.World.Console.Recent, line => line.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void The_secret_exit_of_the_second_level_sends_the_character_on_to_the_third()
+    [Theory]
+    [InlineData("Level 2_Mobile", "Level 3_Mobile")]
+    [InlineData("Level 7_Mobile", "Level 8_Mobile")]
+    public void A_secret_exit_sends_the_character_on_to_the_next_level_and_unlocks_it(string level, string next)
     {
-        using var level = new BootedScene(storedLives: 3, scene: "Level 2_Mobile");
-        level.Run(5);
-        var exit = level.World.FindSingle<MoveToNextLevel>()!;
-        level.Player.Object.Position = exit.Object.Position;
-        Assert.True(level.RunUntil(() => level.World.Scenes.Active.Name == "Level 3_Mobile", 5f));
-        Assert.Equal(3, level.World.Store.GetInt("levelAt"));
+        using var booted = new BootedScene(storedLives: 3, scene: level);
+        booted.Run(5);
+        var exit = booted.World.FindSingle<MoveToNextLevel>()!;
+        booted.Player.Object.Position = exit.Object.Position;
+        Assert.True(booted.RunUntil(() => booted.World.Scenes.Active.Name == next, 5f));
+        Assert.Equal(booted.World.Scenes.Active.BuildIndex, booted.World.Store.GetInt("levelAt"));
     }
 }
