@@ -22,11 +22,11 @@ public class CampaignFlowTests
         return worlds.ToArray();
     }
 
-    // The content's build list with more levels put where a level builder would put them.
+    // The content's build list with more levels put where a level builder would put them (those it has already stay where they are).
     static string[] WithLevels(params (string Before, string Level)[] added)
     {
         var build = s_contentBuild.ToList();
-        foreach (var (before, level) in added) build.Insert(build.IndexOf(before), level);
+        foreach (var (before, level) in added.Where(a => !build.Contains(a.Level))) build.Insert(build.IndexOf(before), level);
         return build.ToArray();
     }
 

@@ -57,19 +57,21 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
         var levels = _world.FindByName("Canvas/Grid")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
-        Assert.Equal(new[] { "Level1", "Level2", "Level3" }, levels.Select(l => l.Name));
+        var ofTheBuild = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(l => l.Replace(" ", "").Replace("_Mobile", ""));
+        Assert.Equal(ofTheBuild, levels.Select(l => l.Name));
         bool[] Open() => levels.Select(l => l.GetComponent<UiButton>()!.interactable).ToArray();
         bool[] Locked() => levels.Select(l => l.FindChild("Lock")!.ActiveSelf).ToArray();
-        Assert.Equal(new[] { true, true, false }, Open());
-        Assert.Equal(new[] { false, false, true }, Locked());
+        bool[] FirstOpen(int count) => levels.Select((_, i) => i < count).ToArray();
+        Assert.Equal(FirstOpen(2), Open());
+        Assert.Equal(FirstOpen(2).Select(open => !open), Locked());
         Assert.Equal(0.66f, _world.FindByName("Canvas/Grid/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount, 4);
         Assert.Same(levels[0].GetComponent<UiButton>(), _world.FindByName("Canvas")!.GetComponent<UiFocus>()!.Selected);
 
         Button("Canvas/Reset").Click();
         RunFor(0.05f);
         Assert.False(_world.Store.HasKey("levelAt"));
-        Assert.Equal(new[] { true, false, false }, Open());
-        Assert.Equal(new[] { false, true, true }, Locked());
+        Assert.Equal(FirstOpen(1), Open());
+        Assert.Equal(FirstOpen(1).Select(open => !open), Locked());
         Assert.Equal(0f, _world.FindByName("Canvas/Grid/Level1/Stars")!.GetComponent<UiPicture>()!.fillAmount);
         Assert.Equal(0.3f, _world.Store.GetFloat(SoundSystem.MusicVolumeKey)); // the options are not progress
 
