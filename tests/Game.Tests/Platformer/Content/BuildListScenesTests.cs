@@ -24,6 +24,7 @@ public class BuildListScenesTests
 
     [Theory]
     [InlineData("Level 2_Mobile", "Level 3_Mobile")]
+    [InlineData("Level 5_Mobile", "Level 6_Mobile")]
     [InlineData("Level 7_Mobile", "Level 8_Mobile")]
     public void A_secret_exit_sends_the_character_on_to_the_next_level_and_unlocks_it(string level, string next)
     {
@@ -31,7 +32,8 @@ public class BuildListScenesTests
         booted.Run(5);
         var exit = booted.World.FindSingle<MoveToNextLevel>()!;
         booted.Player.Object.Position = exit.Object.Position;
-        Assert.True(booted.RunUntil(() => booted.World.Scenes.Active.Name == next, 5f));
-        Assert.Equal(booted.World.Scenes.Active.BuildIndex, booted.World.Store.GetInt("levelAt"));
+        Assert.True(booted.RunUntil(() => booted.World.Scenes.Active.Name == next, 5f), $"{next} loads");
+        var buildList = new ContentLoader(new AssetCatalog(ContentRoot.Locate())).ReadBuildList().Scenes;
+        Assert.Equal(buildList.ToList().IndexOf(next), booted.World.Store.GetInt("levelAt"));
     }
 }

@@ -22,7 +22,7 @@ public class CampaignFlowTests
         return worlds.ToArray();
     }
 
-    // The content's build list with more levels put where a level builder would put them (those it has already stay where they are).
+    // The content's build list with more levels put where a level builder would put them (those not there yet).
     static string[] WithLevels(params (string Before, string Level)[] added)
     {
         var build = s_contentBuild.ToList();

@@ -57,8 +57,8 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(_world.Scenes.LoadNow("LevelSelect"));
         RunFor(0.1f);
         var levels = _world.FindByName("Canvas/Grid")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
-        var ofTheBuild = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(l => l.Replace(" ", "").Replace("_Mobile", ""));
-        Assert.Equal(ofTheBuild, levels.Select(l => l.Name));
+        var inBuild = _world.Scenes.BuildList.Where(SceneFlow.IsLevel).Select(scene => "Level" + scene["Level ".Length..^"_Mobile".Length]);
+        Assert.Equal(inBuild, levels.Select(l => l.Name));
         bool[] Open() => levels.Select(l => l.GetComponent<UiButton>()!.interactable).ToArray();
         bool[] Locked() => levels.Select(l => l.FindChild("Lock")!.ActiveSelf).ToArray();
         bool[] FirstOpen(int count) => levels.Select((_, i) => i < count).ToArray();
