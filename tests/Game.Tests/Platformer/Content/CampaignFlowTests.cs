@@ -168,7 +168,10 @@ public class CampaignFlowTests
     public void A_world_of_many_levels_keeps_its_row_of_the_level_selection_on_the_screen()
     {
         using var game = new BootedScene(storedLives: 3, scene: "MainMenu");
-        game.World.Scenes.SetBuildList(WithLevels(Enumerable.Range(4, 8).Select(n => ("Hub 2_Mobile", $"Level {n}_Mobile")).ToArray()));
+        // The second world filled up to eight levels with levels the build does not hold yet.
+        var secondWorld = s_contentBuild.SkipWhile(s => s != "World 2_Mobile").TakeWhile(s => s != "Hub 2_Mobile").Count(SceneFlow.IsLevel);
+        var added = Enumerable.Range(1, 44).Select(n => $"Level {n}_Mobile").Where(l => !s_contentBuild.Contains(l)).Take(8 - secondWorld);
+        game.World.Scenes.SetBuildList(WithLevels(added.Select(l => ("Hub 2_Mobile", l)).ToArray()));
         Assert.True(game.World.Scenes.LoadNow("LevelSelect"));
         game.Run(2);
         var row = game.World.FindByName("Canvas/Grid")!.Children.Where(o => o.Name is "World2" or "Hub2" || o.Name.StartsWith("Level", StringComparison.Ordinal))

@@ -94,10 +94,12 @@ public sealed class PlannedRun
     public bool ThroughTheDoor(BootedScene level)
     {
         _level = level;
+        // The door hides the character and stores the level as finished; a fall hides it too, but stores nothing.
+        var name = level.World.Scenes.Active.Name;
         return level.RunUntil(() =>
         {
             Steer();
-            return level.Player.allGemsCollected && !level.Player.Object.ActiveSelf;
+            return level.Player.allGemsCollected && !level.Player.Object.ActiveSelf && level.World.Store.GetInt(name) == 1;
         }, _limit);
     }
 

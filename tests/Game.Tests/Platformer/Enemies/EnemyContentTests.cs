@@ -24,6 +24,19 @@ public class EnemyContentTests
     }
 
     [Fact]
+    public void A_fish_the_character_bumps_from_below_keeps_to_its_depth()
+    {
+        using var level = new BootedScene();
+        Assert.True(level.RunUntil(() => level.Player.isGrounded, 2f));
+        var fish = level.World.FindAll<Fish_Mobile>()[0].Object;
+        var depth = fish.Position.Y;
+        level.Player.Object.Position = fish.Position - new Vec3(0, 1.2f, 0);
+        level.Body.Velocity = new Vec2(0, 12f);
+        level.Run(50);
+        Assert.Equal(depth, fish.Position.Y, 2);
+    }
+
+    [Fact]
     public void Two_tikis_from_one_template_walk_loops_of_their_own()
     {
         using var level = new BootedScene();
