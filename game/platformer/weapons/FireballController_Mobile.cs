@@ -25,9 +25,13 @@ public sealed class FireballController_Mobile : ScriptComponent
             speed = -speed;
             rotationSpeed = -rotationSpeed;
         }
+        // Flying from its first physics step: a shot still at rest would be caught by the character running after it.
+        Fly();
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Fly();
+
+    void Fly()
     {
         if (_body == null) return;
         _body.Velocity = new Vec2(speed, _body.Velocity.Y);

@@ -27,6 +27,7 @@ public class BuildListScenesTests
     [InlineData("Level 2_Mobile", "Level 3_Mobile")]
     [InlineData("Level 3_Mobile", "Level 4_Mobile")]
     [InlineData("Level 5_Mobile", "Level 6_Mobile")]
+    [InlineData("Level 7_Mobile", "Level 8_Mobile")]
     [InlineData("Level 11_Mobile", "Level 12_Mobile")]
     public void A_secret_exit_sends_the_character_on_to_the_next_level_and_unlocks_it(string level, string next)
     {

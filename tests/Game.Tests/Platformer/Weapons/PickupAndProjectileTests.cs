@@ -109,6 +109,25 @@ public class PickupAndProjectileTests
     }
 
     [Fact]
+    public void A_shot_fired_on_the_run_flies_clear_of_the_character()
+    {
+        // The shot appears just ahead of the character's collider, closer than a running step.
+        var rig = new PlatformerRig(author: c =>
+        {
+            c.wp0FireBall = PlatformerRig.Projectile("Shot");
+            c.weapon0FirePoint!.LocalPosition = new Vec3(0.8f, 0, 0);
+        });
+        rig.Settle();
+        rig.Keys.Set(PadAxis.LeftX, 1).Hold(Key.LeftShift);
+        rig.RunFor(0.5f);
+        rig.Tap(Key.F);
+        var shot = Assert.Single(rig.Spawned("Shot"));
+        rig.Run(3);
+        Assert.False(shot.IsDestroyed, "the shot is not caught by the character running after it");
+        Assert.True(shot.Position.X > rig.Player.Object.Position.X + 1.5f);
+    }
+
+    [Fact]
     public void A_shot_bursts_on_anything_and_hurts_only_enemies_once()
     {
         var rig = Grounded();
