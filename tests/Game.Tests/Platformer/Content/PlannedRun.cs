@@ -10,14 +10,16 @@ namespace Gemstride.Game.Tests.Platformer.Content;
 /// <item><c>right</c>, <c>left</c>, <c>stop</c>: hold the stick that way, or let it go (and Left Shift with it); <c>run</c>, <c>walk</c>: hold Left Shift while moving, or not.</item>
 /// <item><c>to X</c>: wait until the character's x reaches X in the direction held; <c>above Y</c>, <c>below Y</c>: until its y is at least or at most Y.</item>
 /// <item><c>jump</c>: press jump once on the ground; <c>airjump</c>: once in the air (the double jump); <c>swim</c>: once in water (a stroke up);
-/// <c>land</c>: wait until on the ground; <c>wall</c>: until sliding on a wall (then pushing away from it jumps off).</item>
+/// <c>land</c>: wait until on the ground (at once if still there: after a <c>jump</c>, wait for the air first); <c>wall</c>:
+/// until sliding on a wall (at once if still on the one just pushed off; then pushing away from it jumps off).</item>
 /// <item><c>wait S</c>: wait S seconds; <c>when PATH x &lt; V</c> (or <c>&gt;</c>, or <c>y</c>): wait until the object at PATH
 /// (names from a root, "Platform 2/Platform") has its position past V.</item>
 /// <item><c>fire</c>: press F once; <c>fire S</c>: hold F for S seconds; <c>switch</c>: press Q once; <c>enter</c>: press W once (a hub's door).</item>
 /// <item><c>limit S</c>: the seconds the whole run may take (180 unless given).</item>
 /// </list>
 /// Nothing goes on while the character has no control (arriving, knocked back, coming back after a fall); text after
-/// '#' is a comment. After the last command the input stays as it is.
+/// '#' is a comment. After the last command the input stays as it is. A turn takes hold on the frame after its
+/// command, so a jump given with it leaves on the old heading.
 /// </summary>
 public sealed class PlannedRun
 {
