@@ -46,7 +46,18 @@ public class LevelRunTests(ITestOutputHelper output)
         Assert.True(Started(level), "the character gets control on the ground");
         var start = level.World.Clock.FrameCount;
 
-        Assert.True(plan.ThroughTheDoor(level), $"the run should collect every gem and walk into the open door, {plan.Report()}");
+        // The camera keeps the character in view all the way (its bounds fit the map).
+        var camera = ViewCamera.Main(level.World)!;
+        var outOfView = new List<string>();
+        void LookForTheCharacter()
+        {
+            var offset = level.PlayerAt - camera.Object.Position2D;
+            var half = camera.HalfExtents;
+            if (level.Player.Object.ActiveSelf && (MathF.Abs(offset.X) > half.X || MathF.Abs(offset.Y) > half.Y))
+                outOfView.Add($"({level.PlayerAt.X:0.0}, {level.PlayerAt.Y:0.0}) with the camera at ({camera.Object.Position2D.X:0.0}, {camera.Object.Position2D.Y:0.0})");
+        }
+        Assert.True(plan.ThroughTheDoor(level, LookForTheCharacter), $"the run should collect every gem and walk into the open door, {plan.Report()}");
+        Assert.True(outOfView.Count == 0, $"the character left the view for {outOfView.Count} frames, first at {outOfView.FirstOrDefault()}");
         var seconds = (level.World.Clock.FrameCount - start) * BootedScene.Frame;
         output.WriteLine($"{name}: {(int)seconds / 60}:{(int)seconds % 60:00} of input");
         Assert.Equal(3, store.GetInt("PlayerCurrentLives"));

@@ -92,14 +92,18 @@ public sealed class PlannedRun
         return new PlannedRun(commands, limit);
     }
 
-    /// <summary>Plays the plan in <paramref name="level"/> until every gem is held and the character has gone through the door, or the limit passes.</summary>
-    public bool ThroughTheDoor(BootedScene level)
+    /// <summary>
+    /// Plays the plan in <paramref name="level"/> until every gem is held and the character has gone through the door,
+    /// or the limit passes; <paramref name="everyFrame"/> looks at each frame before it runs.
+    /// </summary>
+    public bool ThroughTheDoor(BootedScene level, Action? everyFrame = null)
     {
         _level = level;
         // The door hides the character and stores the level as finished; a fall hides it too, but stores nothing.
         var name = level.World.Scenes.Active.Name;
         return level.RunUntil(() =>
         {
+            everyFrame?.Invoke();
             Steer();
             return level.Player.allGemsCollected && !level.Player.Object.ActiveSelf && level.World.Store.GetInt(name) == 1;
         }, _limit);
